@@ -1,0 +1,3 @@
+using Quillaby.Engine.Runtime;
+
+Log.Info("Quillaby starting");

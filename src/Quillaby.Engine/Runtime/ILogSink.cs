@@ -1,0 +1,6 @@
+namespace Quillaby.Engine.Runtime;
+
+public interface ILogSink
+{
+    void Write(LogEntry entry);
+}

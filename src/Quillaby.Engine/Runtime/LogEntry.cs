@@ -1,0 +1,3 @@
+namespace Quillaby.Engine.Runtime;
+
+public readonly record struct LogEntry(LogLevel Level, string Message);

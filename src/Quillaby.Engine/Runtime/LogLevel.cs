@@ -1,0 +1,9 @@
+namespace Quillaby.Engine.Runtime;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,7 @@
+namespace Quillaby.Window.Tests;
+
+public class PlaceholderTests
+{
+    [Fact]
+    public void Builds() => Assert.True(true);
+}

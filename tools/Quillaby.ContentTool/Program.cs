@@ -1,0 +1,6 @@
+namespace Quillaby.ContentTool;
+
+public static class Program
+{
+    public static int Main() => 0;
+}

@@ -28,7 +28,7 @@ public sealed class GlyphAtlas
         PixelSize = pixelSize;
         IsFauxBold = fauxBold;
         scale = font.ScaleForPixelSize(pixelSize);
-        BoldStrength = fauxBold ? Math.Max(1, (int)MathF.Round(pixelSize / 20f)) : 0;
+        BoldStrength = fauxBold ? BoldStrengthFor(pixelSize) : 0;
         PageSize = Math.Clamp((int)BitOperations.RoundUpToPowerOf2((uint)pixelSize * 16), 512, 2048);
     }
 
@@ -48,6 +48,8 @@ public sealed class GlyphAtlas
     /// <summary>Pages in creation order; glyph quads refer to them directly.</summary>
     public IReadOnlyList<AtlasPage> Pages => pages;
 
+    internal static int BoldStrengthFor(int pixelSize) => Math.Max(1, (int)MathF.Round(pixelSize / 20f));
+
     /// <summary>Returns the glyph's bitmap placement, rasterising it now if this is its first use.</summary>
     public AtlasGlyph GetGlyph(int glyphIndex)
     {
@@ -62,6 +64,17 @@ public sealed class GlyphAtlas
 
     /// <summary>The glyph for a codepoint; a codepoint the font lacks gives the .notdef glyph.</summary>
     public AtlasGlyph GetGlyphForCodepoint(int codepoint) => GetGlyph(Font.GetGlyphIndex(codepoint));
+
+    /// <summary>A page to take the solid texel from, opened if the atlas has none yet.</summary>
+    internal AtlasPage SolidPage
+    {
+        get
+        {
+            if (pages.Count == 0)
+                OpenPage();
+            return pages[0];
+        }
+    }
 
     private AtlasGlyph Rasterise(int glyphIndex)
     {

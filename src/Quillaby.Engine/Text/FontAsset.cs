@@ -72,9 +72,10 @@ public sealed unsafe class FontAsset
         [NotNullWhen(false)] out string? error)
     {
         font = null;
-        if (bytes.Length < 12)
+        var problem = TrueTypeCheck.FindProblem(bytes);
+        if (problem is not null)
         {
-            error = $"Font '{name}' is empty or truncated";
+            error = $"Font '{name}' is damaged or not a TrueType font: {problem}";
             return false;
         }
 
@@ -87,8 +88,7 @@ public sealed unsafe class FontAsset
             error = null;
             return true;
         }
-        catch (Exception e) when (e is InvalidDataException or IndexOutOfRangeException or NullReferenceException
-                                      or AccessViolationException)
+        catch (Exception e) when (e is InvalidDataException or IndexOutOfRangeException or NullReferenceException)
         {
             error = $"Font '{name}' is damaged: {e.Message}";
             return false;

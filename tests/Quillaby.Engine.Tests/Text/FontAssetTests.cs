@@ -1,5 +1,6 @@
 namespace Quillaby.Engine.Tests.Text;
 
+[Collection(TestFonts.Collection)]
 public class FontAssetTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Quillaby.Engine.Text;
 
 namespace Quillaby.Engine.Tests.Text;
 
+[Collection(TestFonts.Collection)]
 public class TextLayoutPlacementTests
 {
     private static readonly TextSettings Settings = new(TestFonts.Regular) { FontSize = 24 };

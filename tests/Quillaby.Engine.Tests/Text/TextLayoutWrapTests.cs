@@ -3,6 +3,7 @@ using Quillaby.Engine.Text;
 
 namespace Quillaby.Engine.Tests.Text;
 
+[Collection(TestFonts.Collection)]
 public class TextLayoutWrapTests
 {
     private static readonly TextSettings Settings = new(TestFonts.Regular) { FontSize = 24 };

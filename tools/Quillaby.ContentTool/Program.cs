@@ -12,13 +12,22 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 1 || args is ["-h" or "--help"])
+        string? previewPath = null;
+        var rest = new List<string>(args);
+        var previewAt = rest.IndexOf("--preview");
+        if (previewAt >= 0 && previewAt + 1 < rest.Count)
         {
-            Log.Info("Usage: Quillaby.ContentTool [content folder]");
-            return args.Length > 1 ? 2 : 0;
+            previewPath = Path.GetFullPath(rest[previewAt + 1]);
+            rest.RemoveRange(previewAt, 2);
         }
 
-        var contentFolder = args.Length == 1 ? Path.GetFullPath(args[0]) : DefaultContentFolder();
+        if (rest.Count > 1 || (previewAt >= 0 && previewPath is null) || rest is ["-h" or "--help"])
+        {
+            Log.Info("Usage: Quillaby.ContentTool [content folder] [--preview sheet.png]");
+            return rest is ["-h" or "--help"] ? 0 : 2;
+        }
+
+        var contentFolder = rest.Count == 1 ? Path.GetFullPath(rest[0]) : DefaultContentFolder();
         if (contentFolder is null)
         {
             Log.Error("No content folder given and no Quillaby.slnx found above the current folder.");
@@ -26,7 +35,7 @@ public static class Program
         }
 
         Directory.CreateDirectory(contentFolder);
-        var total = AudioBuilder.Build(contentFolder) + ArtBuilder.Build(contentFolder);
+        var total = AudioBuilder.Build(contentFolder) + ArtBuilder.Build(contentFolder, previewPath);
         Log.Info($"Wrote {total / 1024} KiB into {contentFolder}");
         return 0;
     }

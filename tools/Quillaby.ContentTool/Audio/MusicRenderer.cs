@@ -44,7 +44,12 @@ public static class MusicRenderer
                 {
                     new Tone(Time(spec, chord.Beat), length, Instruments.Hz(tone))
                     {
-                        Wave = Waveform.Triangle, Attack = 0.35, Release = 0.35, Gain = 0.05f, VibratoHz = 4.5, VibratoDepth = 0.002,
+                        Wave = Waveform.Triangle,
+                        Attack = 0.35,
+                        Release = 0.35,
+                        Gain = 0.05f,
+                        VibratoHz = 4.5,
+                        VibratoDepth = 0.002,
                     }.AddTo(band);
                 }
             }
@@ -56,7 +61,11 @@ public static class MusicRenderer
                     continue;
                 new Tone(Time(spec, barStart + beat), spec.SecondsPerBeat * 0.9, Instruments.Hz(chord.Root - 12 + interval))
                 {
-                    Wave = Waveform.Warm, Attack = 0.01, Decay = 0.35, Release = 0.06, Gain = 0.45f,
+                    Wave = Waveform.Warm,
+                    Attack = 0.01,
+                    Decay = 0.35,
+                    Release = 0.06,
+                    Gain = 0.45f,
                 }.AddTo(band);
             }
         }
@@ -93,7 +102,13 @@ public static class MusicRenderer
             case LeadVoice.Flute:
                 new Tone(at, length * 0.95, Instruments.Hz(midi))
                 {
-                    Wave = Waveform.Warm, Attack = 0.05, Release = 0.08, Decay = 1.5, Gain = 0.24f, VibratoHz = 5, VibratoDepth = 0.004,
+                    Wave = Waveform.Warm,
+                    Attack = 0.05,
+                    Release = 0.08,
+                    Decay = 1.5,
+                    Gain = 0.24f,
+                    VibratoHz = 5,
+                    VibratoDepth = 0.004,
                 }.AddTo(lead);
                 break;
         }

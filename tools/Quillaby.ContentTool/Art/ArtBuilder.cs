@@ -21,7 +21,7 @@ public static class ArtBuilder
         using var typeface = SKTypeface.FromFile(fontPath)
             ?? throw new FileNotFoundException("The wordmark font is missing", fontPath);
 
-        List<SpriteSpec> sprites = [.. UiSprites.All(), .. IconSprites.All(), new LogoSprite(typeface).Spec(), BackgroundSprite.Spec()];
+        List<Sprite> sprites = [.. UiSprites.All(), .. IconSprites.All(), new LogoSprite(typeface).Sprite(), BackgroundSprite.Sprite()];
         long total = 0;
         foreach (var sprite in sprites)
             total += ContentFiles.Write(Path.Combine(folder, sprite.Name + ".png"), sprite.RenderPng());
@@ -32,7 +32,7 @@ public static class ArtBuilder
         return total;
     }
 
-    private static byte[] Manifest(List<SpriteSpec> sprites)
+    private static byte[] Manifest(List<Sprite> sprites)
     {
         using var stream = new MemoryStream();
         using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))

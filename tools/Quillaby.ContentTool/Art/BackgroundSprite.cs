@@ -8,7 +8,7 @@ public static class BackgroundSprite
 {
     private const int Spacing = 135;
 
-    public static SpriteSpec Spec() => new("intro_background", 1080, 1920, Draw);
+    public static Sprite Sprite() => new("intro_background", 1080, 1920, Draw);
 
     private static void Draw(SKCanvas canvas, SKRect r)
     {

@@ -9,7 +9,7 @@ public static class IconSprites
     private const int Size = 96;
     private const float Ink = 11;
 
-    public static IEnumerable<SpriteSpec> All()
+    public static IEnumerable<Sprite> All()
     {
         yield return new("icon_back", Size, Size, Back);
         yield return new("icon_close", Size, Size, Close);

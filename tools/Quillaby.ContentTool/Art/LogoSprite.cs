@@ -11,7 +11,7 @@ public sealed class LogoSprite(SKTypeface typeface)
 {
     public const string Text = "Quillaby";
 
-    public SpriteSpec Spec() => new("logo", 840, 560, Draw);
+    public Sprite Sprite() => new("logo", 840, 560, Draw);
 
     private void Draw(SKCanvas canvas, SKRect r)
     {

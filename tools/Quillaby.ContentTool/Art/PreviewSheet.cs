@@ -8,7 +8,7 @@ namespace Quillaby.ContentTool.Art;
 /// </summary>
 public static class PreviewSheet
 {
-    public static byte[] Render(string uiFolder, IReadOnlyList<SpriteSpec> sprites)
+    public static byte[] Render(string uiFolder, IReadOnlyList<Sprite> sprites)
     {
         var info = new SKImageInfo(1400, 1500);
         using var surface = SKSurface.Create(info);

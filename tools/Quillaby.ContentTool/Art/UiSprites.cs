@@ -9,7 +9,7 @@ namespace Quillaby.ContentTool.Art;
 /// </summary>
 public static class UiSprites
 {
-    public static IEnumerable<SpriteSpec> All()
+    public static IEnumerable<Sprite> All()
     {
         yield return new("panel", 128, 128, Panel) { Slice = Slice.All(40) };
         yield return new("popup_frame", 192, 192, PopupFrame) { Slice = Slice.All(64) };

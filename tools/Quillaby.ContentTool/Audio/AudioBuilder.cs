@@ -29,13 +29,13 @@ public static class AudioBuilder
             effects.Add((recipe, buffer.Seconds));
         }
 
-        var tracks = new List<(TrackSpec Spec, double Seconds)>();
-        foreach (var spec in MusicLibrary.All)
+        var tracks = new List<(MusicTrack Track, double Seconds)>();
+        foreach (var track in MusicLibrary.All)
         {
-            var buffer = MusicRenderer.Render(spec);
-            total += ContentFiles.Write(Path.Combine(musicFolder, spec.Name + ".wav"), WavWriter.Encode(buffer.Samples, SampleBuffer.SampleRate));
-            tracks.Add((spec, buffer.Seconds));
-            Log.Info($"Music {spec.Name}: {buffer.Seconds:0.00} s");
+            var buffer = MusicRenderer.Render(track);
+            total += ContentFiles.Write(Path.Combine(musicFolder, track.Name + ".wav"), WavWriter.Encode(buffer.Samples, SampleBuffer.SampleRate));
+            tracks.Add((track, buffer.Seconds));
+            Log.Info($"Music {track.Name}: {buffer.Seconds:0.00} s");
         }
 
         total += ContentFiles.Write(Path.Combine(audio, SfxNames.ManifestName), Manifest(effects, tracks));
@@ -43,7 +43,7 @@ public static class AudioBuilder
         return total;
     }
 
-    private static byte[] Manifest(List<(SfxRecipe Recipe, double Seconds)> effects, List<(TrackSpec Spec, double Seconds)> tracks)
+    private static byte[] Manifest(List<(SfxRecipe Recipe, double Seconds)> effects, List<(MusicTrack Track, double Seconds)> tracks)
     {
         using var stream = new MemoryStream();
         using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
@@ -67,13 +67,13 @@ public static class AudioBuilder
 
             json.WriteEndArray();
             json.WriteStartArray("musics");
-            foreach (var (spec, seconds) in tracks)
+            foreach (var (track, seconds) in tracks)
             {
                 json.WriteStartObject();
-                json.WriteString("soundName", spec.Title);
-                json.WriteString("clip", $"{SfxNames.MusicFolder}/{spec.Name}.wav");
+                json.WriteString("soundName", track.Title);
+                json.WriteString("clip", $"{SfxNames.MusicFolder}/{track.Name}.wav");
                 json.WriteNumber("length", Round(seconds));
-                json.WriteNumber("bpm", spec.Bpm);
+                json.WriteNumber("bpm", track.Bpm);
                 json.WriteBoolean("loop", true);
                 json.WriteEndObject();
             }

@@ -3,7 +3,7 @@ namespace Quillaby.ContentTool.Audio;
 /// <summary>The game's playlist, in playing order: light, cheerful loops for dressing up.</summary>
 public static class MusicLibrary
 {
-    public static IReadOnlyList<TrackSpec> All { get; } =
+    public static IReadOnlyList<MusicTrack> All { get; } =
     [
         new("SunnyBoutique", "Sunny Boutique", 92, 4,
             "C | G | Am | F | C | G | F G | C",

@@ -1,48 +1,48 @@
 namespace Quillaby.ContentTool.Audio;
 
 /// <summary>
-/// Renders a <see cref="TrackSpec"/> into a seamless loop: every part is written into a looping
+/// Renders a <see cref="MusicTrack"/> into a seamless loop: every part is written into a looping
 /// buffer, so the last bar's tails ring into the first and the track can repeat without a seam.
 /// </summary>
 public static class MusicRenderer
 {
-    public static SampleBuffer Render(TrackSpec spec)
+    public static SampleBuffer Render(MusicTrack track)
     {
-        var seconds = spec.Seconds;
-        var chords = Notation.ParseChords(spec.Chords, spec.BeatsPerBar);
+        var seconds = track.Seconds;
+        var chords = Notation.ParseChords(track.Chords, track.BeatsPerBar);
         var lead = new SampleBuffer(seconds, looping: true);
         var band = new SampleBuffer(seconds, looping: true);
         var drums = new SampleBuffer(seconds, looping: true);
         var seed = 1u;
 
-        var melody = Notation.ParseMelody(spec.Melody);
+        var melody = Notation.ParseMelody(track.Melody);
         var melodyBeats = melody.Sum(n => n.Beats);
-        if (Math.Abs(melodyBeats * spec.SecondsPerBeat - seconds) > 1e-6)
-            throw new InvalidOperationException($"{spec.Name}: the melody lasts {melodyBeats} beats, the chords {seconds / spec.SecondsPerBeat}");
+        if (Math.Abs(melodyBeats * track.SecondsPerBeat - seconds) > 1e-6)
+            throw new InvalidOperationException($"{track.Name}: the melody lasts {melodyBeats} beats, the chords {seconds / track.SecondsPerBeat}");
 
         foreach (var note in melody)
         {
             if (note.Midi is { } midi)
-                PlayLead(lead, spec, Time(spec, note.Beat), note.Beats * spec.SecondsPerBeat, midi);
+                PlayLead(lead, track, Time(track, note.Beat), note.Beats * track.SecondsPerBeat, midi);
         }
 
         foreach (var chord in chords)
         {
             var voicing = Voice(chord);
-            foreach (var beat in spec.StrumBeats.Where(b => b >= chord.Beat % spec.BeatsPerBar - 1e-9 &&
-                                                            b < chord.Beat % spec.BeatsPerBar + chord.Beats - 1e-9))
+            foreach (var beat in track.StrumBeats.Where(b => b >= chord.Beat % track.BeatsPerBar - 1e-9 &&
+                                                            b < chord.Beat % track.BeatsPerBar + chord.Beats - 1e-9))
             {
-                var at = Time(spec, chord.Beat - chord.Beat % spec.BeatsPerBar + beat);
+                var at = Time(track, chord.Beat - chord.Beat % track.BeatsPerBar + beat);
                 for (var i = 0; i < voicing.Length; i++)
-                    Instruments.Pluck(band, at + i * 0.012, voicing[i], 0.16f, spec.SecondsPerBeat * 1.6, seed++, 0.35);
+                    Instruments.Pluck(band, at + i * 0.012, voicing[i], 0.16f, track.SecondsPerBeat * 1.6, seed++, 0.35);
             }
 
-            if (spec.Pad)
+            if (track.Pad)
             {
-                var length = chord.Beats * spec.SecondsPerBeat + 0.25;
+                var length = chord.Beats * track.SecondsPerBeat + 0.25;
                 foreach (var tone in voicing)
                 {
-                    new Tone(Time(spec, chord.Beat), length, Instruments.Hz(tone))
+                    new Tone(Time(track, chord.Beat), length, Instruments.Hz(tone))
                     {
                         Wave = Waveform.Triangle,
                         Attack = 0.35,
@@ -54,12 +54,12 @@ public static class MusicRenderer
                 }
             }
 
-            foreach (var (beat, interval) in spec.Bass)
+            foreach (var (beat, interval) in track.Bass)
             {
-                var barStart = chord.Beat - chord.Beat % spec.BeatsPerBar;
+                var barStart = chord.Beat - chord.Beat % track.BeatsPerBar;
                 if (barStart + beat < chord.Beat - 1e-9 || barStart + beat >= chord.Beat + chord.Beats - 1e-9)
                     continue;
-                new Tone(Time(spec, barStart + beat), spec.SecondsPerBeat * 0.9, Instruments.Hz(chord.Root - 12 + interval))
+                new Tone(Time(track, barStart + beat), track.SecondsPerBeat * 0.9, Instruments.Hz(chord.Root - 12 + interval))
                 {
                     Wave = Waveform.Warm,
                     Attack = 0.01,
@@ -70,9 +70,9 @@ public static class MusicRenderer
             }
         }
 
-        PlayDrums(drums, spec);
+        PlayDrums(drums, track);
 
-        lead.Echo(spec.SecondsPerBeat * 0.75, 0.45f, 3, 0.3f);
+        lead.Echo(track.SecondsPerBeat * 0.75, 0.45f, 3, 0.3f);
         var mix = new SampleBuffer(seconds, looping: true);
         mix.Mix(lead, 1f);
         mix.Mix(band, 1f);
@@ -82,16 +82,16 @@ public static class MusicRenderer
         return mix;
     }
 
-    private static double Time(TrackSpec spec, double beat)
+    private static double Time(MusicTrack track, double beat)
     {
         var whole = Math.Floor(beat);
         var offbeat = Math.Abs(beat - whole - 0.5) < 1e-9;
-        return (offbeat ? beat + spec.Swing : beat) * spec.SecondsPerBeat;
+        return (offbeat ? beat + track.Swing : beat) * track.SecondsPerBeat;
     }
 
-    private static void PlayLead(SampleBuffer lead, TrackSpec spec, double at, double length, int midi)
+    private static void PlayLead(SampleBuffer lead, MusicTrack track, double at, double length, int midi)
     {
-        switch (spec.Lead)
+        switch (track.Lead)
         {
             case LeadVoice.MusicBox:
                 Instruments.Bell(lead, at, midi, 0.3f, Math.Max(0.6, length * 1.5));
@@ -118,16 +118,16 @@ public static class MusicRenderer
     private static int[] Voice(Chord chord) =>
         [.. chord.Tones.Select(t => 55 + ((t - 55) % 12 + 12) % 12).Order()];
 
-    private static void PlayDrums(SampleBuffer drums, TrackSpec spec)
+    private static void PlayDrums(SampleBuffer drums, MusicTrack track)
     {
-        if (spec.Drums.Length == 0)
+        if (track.Drums.Length == 0)
             return;
-        var eighths = (int)Math.Round(spec.Seconds / spec.SecondsPerBeat * 2);
+        var eighths = (int)Math.Round(track.Seconds / track.SecondsPerBeat * 2);
         var seed = 1000u;
         for (var i = 0; i < eighths; i++)
         {
-            var at = Time(spec, i * 0.5);
-            switch (spec.Drums[i % spec.Drums.Length])
+            var at = Time(track, i * 0.5);
+            switch (track.Drums[i % track.Drums.Length])
             {
                 case 'k':
                     Instruments.Kick(drums, at, 0.7f);

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Quillaby.ContentTool.Art;
 
 /// <summary>One sprite: its name (the PNG file name without ".png"), pixel size, slice borders and how it is drawn.</summary>
-public sealed record SpriteSpec(string Name, int Width, int Height, Action<SKCanvas, SKRect> Draw)
+public sealed record Sprite(string Name, int Width, int Height, Action<SKCanvas, SKRect> Draw)
 {
     public Slice Slice { get; init; } = Slice.None;
 

@@ -5,7 +5,7 @@ namespace Quillaby.ContentTool.Audio;
 /// Drum patterns are on an eighth-note grid, one character per eighth: "k" kick, "s" snap,
 /// "h" shaker, "." nothing; a pattern longer than a bar spans several bars.
 /// </summary>
-public sealed record TrackSpec(string Name, string Title, double Bpm, int BeatsPerBar, string Chords, string Melody)
+public sealed record MusicTrack(string Name, string Title, double Bpm, int BeatsPerBar, string Chords, string Melody)
 {
     public LeadVoice Lead { get; init; } = LeadVoice.MusicBox;
 

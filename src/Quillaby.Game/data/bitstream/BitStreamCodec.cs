@@ -93,7 +93,21 @@ public sealed class BitStreamCodec
         {
             if (codecs.TryGetValue(typeHandle, out var codec))
                 return codec;
-            return ReflectionCodecBuilder.CreateReflectionCodec(typeHandle);
+        }
+        // Built outside the lock: a type's static initialiser may register its own codec from another thread.
+        return ReflectionCodecBuilder.CreateReflectionCodec(typeHandle);
+    }
+
+    /// <summary>Stores the codec unless the type already has one; returns the codec that ends up registered.</summary>
+    internal static BitStreamCodec AddIfMissing(Type type, BitStreamCodec codec)
+    {
+        lock (registryLock)
+        {
+            if (codecs.TryGetValue(type, out var existing))
+                return existing;
+            codecs[type] = codec;
+            Interlocked.Increment(ref version);
+            return codec;
         }
     }
 

@@ -12,7 +12,6 @@ internal static class ReflectionCodecBuilder
     [ThreadStatic]
     private static HashSet<Type>? building;
 
-    /// <summary>Called by the registry under its lock.</summary>
     public static BitStreamCodec CreateReflectionCodec(Type type)
     {
         RuntimeHelpers.RunClassConstructor(type.TypeHandle);
@@ -25,8 +24,7 @@ internal static class ReflectionCodecBuilder
                 .ToCodec(BitStreamTypeCode.Object),
             _ => CreateMemberCodec(type),
         };
-        BitStreamCodec.metodaInterniAdd(type, codec, replace: false);
-        return codec;
+        return BitStreamCodec.AddIfMissing(type, codec);
     }
 
     private static BitStreamCodec CreateEnumCodec(Type type)

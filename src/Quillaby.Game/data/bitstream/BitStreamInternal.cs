@@ -145,14 +145,14 @@ public sealed partial class BitStreamInternal
     public MemoryStream ToMemoryStream() =>
         new(rawData ?? [], 0, Math.Min(GetByteCount(), BufferLength), writable: false);
 
-    /// <summary>Same bit count and the same bytes from each stream's read byte on.</summary>
+    /// <summary>Same bit count and the same written bytes from each stream's read byte on.</summary>
     public bool ContentEquals(BitStreamInternal other)
     {
         if (bitCount != other.bitCount)
             return false;
-        var count = GetByteCount();
-        var mine = SpanFrom(bitIndex >> 3, count);
-        var theirs = other.SpanFrom(other.bitIndex >> 3, count);
+        // Only written bytes count: past them a buffer holds leftovers, or nothing at all.
+        var mine = SpanFrom(bitIndex >> 3, GetByteCount() - (bitIndex >> 3));
+        var theirs = other.SpanFrom(other.bitIndex >> 3, other.GetByteCount() - (other.bitIndex >> 3));
         return mine.Length == theirs.Length && mine.SequenceEqual(theirs);
     }
 
@@ -183,7 +183,7 @@ public sealed partial class BitStreamInternal
     private ReadOnlySpan<byte> SpanFrom(int start, int count)
     {
         var length = BufferLength;
-        if (start < 0 || start > length)
+        if (start < 0 || start > length || count <= 0)
             return [];
         return rawData.AsSpan(start, Math.Min(count, length - start));
     }

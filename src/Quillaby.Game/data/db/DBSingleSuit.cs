@@ -1,3 +1,4 @@
+using Quillaby.Game.Core;
 using SQLite;
 
 namespace Quillaby.Game.Data;
@@ -74,4 +75,7 @@ public partial class DBSingleSuit
     }
 
     public bool IsNew() => !fromDB;
+
+    [Ignore]
+    public SuitTypes suitType => (SuitTypes)suitTypeID;
 }

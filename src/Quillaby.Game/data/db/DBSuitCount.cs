@@ -1,3 +1,4 @@
+using Quillaby.Game.Core;
 using SQLite;
 
 namespace Quillaby.Game.Data;
@@ -15,4 +16,7 @@ public class DBSuitCount
     public int price { get; set; }
     public byte rating { get; set; }
     public int ownRating { get; set; }
+
+    [Ignore]
+    public SuitTypes suitType => (SuitTypes)suitTypeID;
 }

@@ -23,7 +23,20 @@ internal static class QuickLzTestData
     /// <summary>"x" then "abc" repeated: the first match can start at position 4.</summary>
     public static byte[] XThenAbc(int size) => Encoding.ASCII.GetBytes("x" + string.Concat(Enumerable.Repeat("abc", 10)))[..size];
 
-    /// <summary>Inputs of one shape: random, two letters, runs, short periods, words, or copies from far back.</summary>
+    /// <summary>
+    /// 64 random bytes, a run of filler, and the same 64 bytes again at <paramref name="distance"/>; the run
+    /// touches one hash bucket only, so the first copy stays findable however far back it is.
+    /// </summary>
+    public static byte[] FarRepeat(int distance)
+    {
+        var data = new byte[distance + 64 + 16];
+        Array.Fill(data, (byte)0xEE);
+        new Random(distance).NextBytes(data.AsSpan(0, 64));
+        data.AsSpan(0, 64).CopyTo(data.AsSpan(distance));
+        return data;
+    }
+
+    /// <summary>Inputs of one shape: random, two letters, runs, short periods, words, or words.</summary>
     public static byte[] Generate(string shape, int size, int seed)
     {
         var random = new Random(seed);
@@ -74,16 +87,6 @@ internal static class QuickLzTestData
                     {
                         data[i] = (byte)' ';
                     }
-                }
-
-                break;
-            case "farCopies":
-                // Random data with stretches copied from 131068..131073 bytes back: both sides of the distance cap.
-                random.NextBytes(data);
-                for (int i = 131073; i + 64 < size; i += 4096)
-                {
-                    int distance = 131068 + random.Next(6);
-                    Array.Copy(data, i - distance, data, i, 64);
                 }
 
                 break;

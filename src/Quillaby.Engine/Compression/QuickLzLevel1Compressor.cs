@@ -40,9 +40,11 @@ internal static unsafe class QuickLzLevel1Compressor
     /// <returns>The payload length, or -1 when the data does not compress and should be stored.</returns>
     private static int Encode(byte* input, int size, byte* payload)
     {
-        // 0 means empty, as in the 64-bit reference, so position 0 is never a source.
-        int* table = stackalloc int[QuickLzHash.Buckets];
-        new Span<int>(table, QuickLzHash.Buckets).Clear();
+        // Per hash: the latest position in the low half, its three bytes in the high half so a candidate is
+        // checked without touching the input. Position 0 means empty, as in the 64-bit reference, so position 0
+        // is never a source.
+        ulong* table = stackalloc ulong[QuickLzHash.Buckets];
+        new Span<ulong>(table, QuickLzHash.Buckets).Clear();
 
         byte* target = payload + 4;
         byte* controlSlot = payload;
@@ -67,10 +69,11 @@ internal static unsafe class QuickLzLevel1Compressor
 
             uint fetch = QuickLzHash.Fetch(input + i);
             uint hash = QuickLzHash.Of(fetch);
-            int source = table[hash];
-            table[hash] = i;
+            ulong entry = table[hash];
+            table[hash] = ((ulong)fetch << 32) | (uint)i;
+            int source = (int)(uint)entry;
             int distance = i - source;
-            if (source != 0 && QuickLzHash.Fetch(input + source) == fetch
+            if (source != 0 && (uint)(entry >> 32) == fetch
                 && (distance >= 3 || (distance == 1 && literals >= 3 && i >= 4 && IsRun(input + i - 3))))
             {
                 int limit = Math.Min(MaxLength, size - QuickLzBlockWriter.LiteralEnd - i);

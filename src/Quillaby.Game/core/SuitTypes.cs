@@ -1,6 +1,6 @@
 namespace Quillaby.Game.Core;
 
-/// <summary>Garment types; stored as one byte in garment and style records.</summary>
+/// <summary>The garment types; stored as one byte in the garment and style records.</summary>
 public enum SuitTypes
 {
     None = 0,

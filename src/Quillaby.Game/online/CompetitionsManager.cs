@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillaby.Game.Core;
+using Quillaby.Game.Data;
 
 namespace Quillaby.Game.Online;
 
@@ -18,6 +19,18 @@ public class CompetitionsManager : Singleton<CompetitionsManager>
     /// <summary>Key of the manager's last error, or null.</summary>
     public string? lastErrorMessage;
 
+    /// <summary>The competition used for quick voting, or none.</summary>
+    public DBCompetition? forQuickVote;
+
+    /// <summary>Competition whose base style is current.</summary>
+    public int currentBaseCompetitionId;
+
+    /// <summary>The decoded base style; none when the competition has no base.</summary>
+    public StyleSaveData? currentBaseCompetitionData;
+
+    /// <summary>The base of <see cref="currentBaseCompetitionId"/> is ready (also when there is no base).</summary>
+    public bool currentBaseStyleLoadSuccessful;
+
     public event Action? OnQuickVoteUpdate;
 
     public event Action? OnSomeStyleSent;
@@ -33,6 +46,10 @@ public class CompetitionsManager : Singleton<CompetitionsManager>
         var client = Runtime.FindObjectOfType<Client>();
         return FirstSet(client?.statusKey, statusKey, client?.lastResponseErrorKey, lastErrorMessage);
     }
+
+    /// <summary>The last loaded base style when its load succeeded and it belongs to <paramref name="competitionId"/>; starts no load.</summary>
+    public StyleSaveData? GetBaseCompetitionStyle(int competitionId) =>
+        currentBaseStyleLoadSuccessful && currentBaseCompetitionId == competitionId ? currentBaseCompetitionData : null;
 
     public void RaiseQuickVoteEvent() => OnQuickVoteUpdate?.Invoke();
 

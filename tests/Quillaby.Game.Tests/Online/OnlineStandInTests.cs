@@ -94,6 +94,20 @@ public sealed class OnlineStandInTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, 57, 57, true)]
+    [InlineData(true, 57, 58, false)]
+    [InlineData(false, 57, 57, false)]
+    public void GetBaseCompetitionStyle_OnlyWhenLoadedForThatCompetition(bool loaded, int loadedId, int askedId, bool expected)
+    {
+        var manager = host.Invoke(() => CompetitionsManager.Instance!);
+        var style = new StyleSaveData();
+        manager.currentBaseCompetitionData = style;
+        manager.currentBaseCompetitionId = loadedId;
+        manager.currentBaseStyleLoadSuccessful = loaded;
+        Assert.Equal(expected ? style : null, manager.GetBaseCompetitionStyle(askedId));
+    }
+
+    [Theory]
     [InlineData(false, "key", false, "key", false)]
     [InlineData(true, "17", false, "17", true)]
     [InlineData(false, "key", true, "5 03 2024 07:09", true)]

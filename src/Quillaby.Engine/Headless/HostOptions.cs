@@ -1,0 +1,25 @@
+using Quillaby.Engine.Runtime;
+
+namespace Quillaby.Engine.Headless;
+
+/// <summary>Settings of a <see cref="HeadlessHost"/>.</summary>
+public sealed class HostOptions
+{
+    public int CanvasWidth { get; init; } = 1080;
+
+    public int CanvasHeight { get; init; } = 1920;
+
+    /// <summary>Seconds per <see cref="HeadlessHost.Step"/>.</summary>
+    public double FixedDelta { get; init; } = 1.0 / 30.0;
+
+    /// <summary>Folders; null means a fresh temporary folder, deleted when the host is disposed.</summary>
+    public AppPaths? Paths { get; init; }
+
+    /// <summary>Content root; null means "content" next to the test assembly.</summary>
+    public string? ContentRoot { get; init; }
+
+    public int SceneLoadFrames { get; init; } = 3;
+
+    /// <summary>When true (the default), a step that logged an error throws, failing the test.</summary>
+    public bool FailOnErrorLog { get; init; } = true;
+}

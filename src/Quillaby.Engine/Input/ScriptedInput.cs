@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace Quillaby.Engine.Input;
+
+/// <summary>
+/// Input for tests: each call queues one or more frames, consumed one per frame in order. Between scripted frames
+/// the pointer stays where it was and the button stays as it was, with nothing pressed.
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly Queue<InputState> frames = new();
+    private Vector2 position;
+    private bool down;
+    private bool present;
+
+    /// <summary>Scripted frames not yet consumed.</summary>
+    public int Pending => frames.Count;
+
+    public InputState Poll() => frames.Count > 0 ? frames.Dequeue() : State();
+
+    /// <summary>One frame: pointer to (x, y) and the primary button goes down.</summary>
+    public ScriptedInput Press(float x, float y)
+    {
+        Move(x, y);
+        down = true;
+        frames.Enqueue(State() with { PrimaryPressed = true });
+        return this;
+    }
+
+    public ScriptedInput Press(Vector2 at) => Press(at.X, at.Y);
+
+    /// <summary>One frame: the pointer moves to (x, y), the button stays as it is.</summary>
+    public ScriptedInput MoveTo(float x, float y)
+    {
+        Move(x, y);
+        frames.Enqueue(State());
+        return this;
+    }
+
+    public ScriptedInput MoveTo(Vector2 to) => MoveTo(to.X, to.Y);
+
+    /// <summary>One frame: the primary button goes up where the pointer is.</summary>
+    public ScriptedInput Release()
+    {
+        down = false;
+        frames.Enqueue(State() with { PrimaryReleased = true });
+        return this;
+    }
+
+    /// <summary>Two frames: press, then release, at (x, y).</summary>
+    public ScriptedInput Click(float x, float y) => Press(x, y).Release();
+
+    public ScriptedInput Click(Vector2 at) => Click(at.X, at.Y);
+
+    /// <summary>Press at <paramref name="from"/>, <paramref name="frames"/> frames of even moves to <paramref name="to"/>, release there.</summary>
+    public ScriptedInput Drag(Vector2 from, Vector2 to, int frames = 5)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frames);
+        Press(from);
+        for (var i = 1; i <= frames; i++)
+            MoveTo(Vector2.Lerp(from, to, i / (float)frames));
+        return Release();
+    }
+
+    /// <summary>One frame of wheel movement (positive scrolls up).</summary>
+    public ScriptedInput Wheel(float delta)
+    {
+        frames.Enqueue(State() with { WheelDelta = delta });
+        return this;
+    }
+
+    /// <summary>One frame in which <paramref name="key"/> is pressed.</summary>
+    public ScriptedInput PressKey(Key key)
+    {
+        frames.Enqueue(State() with { KeysPressed = [key], KeysDown = [key] });
+        return this;
+    }
+
+    /// <summary>One frame in which <paramref name="text"/> is typed.</summary>
+    public ScriptedInput Type(string text)
+    {
+        frames.Enqueue(State() with { TypedText = text });
+        return this;
+    }
+
+    private void Move(float x, float y)
+    {
+        position = new Vector2(x, y);
+        present = true;
+    }
+
+    private InputState State() => new() { PointerPosition = position, PointerPresent = present, PrimaryDown = down };
+}

@@ -1,0 +1,34 @@
+namespace Quillaby.Engine.Rendering;
+
+/// <summary>
+/// A texture created by an <see cref="IRenderBackend"/>; backends subclass it with their own handle.
+/// Sizes are positive (checked here, so no backend ever sees an empty one). Dispose releases the GPU side.
+/// </summary>
+public abstract class Texture : IDisposable
+{
+    protected Texture(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        Width = width;
+        Height = height;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public bool IsDisposed { get; private set; }
+
+    public void Dispose()
+    {
+        if (IsDisposed)
+            return;
+        IsDisposed = true;
+        Release();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Frees the backend's resources; called once, on the frame thread.</summary>
+    protected abstract void Release();
+}

@@ -1,0 +1,7 @@
+namespace Quillaby.Engine.Rendering;
+
+public enum TextureFilter
+{
+    Bilinear,
+    Point,
+}

@@ -1,0 +1,153 @@
+using Quillaby.Engine.Assets;
+using Quillaby.Engine.Input;
+using Quillaby.Engine.Rendering;
+using Quillaby.Engine.Routines;
+using Quillaby.Engine.Scenes;
+
+namespace Quillaby.Engine.Runtime;
+
+/// <summary>
+/// One running game: its scenes, clock, routines, resources, preferences and frame loop.
+/// A host creates it and calls <see cref="Frame"/> once per frame on one thread. <see cref="Current"/> is set on
+/// that thread for the duration of each frame (and of <see cref="Enter"/>), never process-wide, so parallel tests
+/// each drive their own runtime and a worker thread reaching for it gets a clear error.
+/// </summary>
+public sealed partial class Runtime : IDisposable
+{
+    [ThreadStatic]
+    private static Runtime? current;
+
+    private readonly List<IFrameSystem>[] systems;
+    private bool inFrame;
+    private bool shutDown;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        Options = options;
+        Paths = options.Paths ?? AppPaths.ForUser();
+        Clock = new Clock(options.MaxFrameDelta);
+        Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
+        Renderer = options.Renderer ?? new Headless.NullRenderBackend();
+        InputSource = options.Input ?? NoInput.Instance;
+        Routines = new RoutineRunner(this);
+        SceneRegistry = new SceneRegistry();
+        Scenes = new SceneManager(this, options.SceneLoadFrames);
+        Resources = new ResourceRegistry(this, options.ResolvedContentRoot);
+        Preferences = new PreferenceStore(options.PersistPreferences ? Paths.ConfigPath : null);
+        systems = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
+        for (var i = 0; i < systems.Length; i++)
+            systems[i] = [];
+    }
+
+    /// <summary>The runtime whose frame runs on this thread; throws anywhere else (worker threads, outside frames).</summary>
+    public static Runtime Current => current ?? throw new InvalidOperationException(
+        "No runtime on this thread: engine objects are used only on the frame thread, during a frame or a host's Invoke. " +
+        "Worker threads hand results back with MainThread.Post.");
+
+    /// <summary>The runtime on this thread, or null.</summary>
+    public static Runtime? CurrentOrNull => current;
+
+    public RuntimeOptions Options { get; }
+
+    public AppPaths Paths { get; }
+
+    public Clock Clock { get; }
+
+    public Screen Screen { get; }
+
+    public IRenderBackend Renderer { get; }
+
+    public IInputSource InputSource { get; }
+
+    /// <summary>The input of the current frame.</summary>
+    public InputState Input { get; private set; } = InputState.Empty;
+
+    public MainThread MainThread { get; } = new();
+
+    public RoutineRunner Routines { get; }
+
+    public SceneRegistry SceneRegistry { get; }
+
+    public SceneManager Scenes { get; }
+
+    public ResourceRegistry Resources { get; }
+
+    public PreferenceStore Preferences { get; }
+
+    /// <summary>The draw list the render phase fills; cleared at the start of that phase.</summary>
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>True from the moment shutdown starts (managers consult it so they are not re-created while quitting).</summary>
+    public bool IsQuitting { get; private set; }
+
+    /// <summary>Set by <see cref="Quit"/>; the host closes the window and disposes the runtime.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Raised once when shutdown starts, before any object is destroyed.</summary>
+    public event Action? Quitting;
+
+    /// <summary>Makes this the <see cref="Current"/> runtime on this thread until the scope is disposed.</summary>
+    public Scope Enter()
+    {
+        var previous = current;
+        current = this;
+        return new Scope(previous);
+    }
+
+    /// <summary>Registers an engine part that runs every frame in <paramref name="phase"/>, after those registered before it.</summary>
+    public void AddSystem(FramePhase phase, IFrameSystem system)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        systems[(int)phase].Add(system);
+    }
+
+    public void RemoveSystem(FramePhase phase, IFrameSystem system) => systems[(int)phase].Remove(system);
+
+    /// <summary>Asks the host to end the game after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Shuts down: raises <see cref="Quitting"/>, destroys every object (OnDisable, OnDestroy) and saves the preferences.</summary>
+    public void Dispose()
+    {
+        if (shutDown)
+            return;
+        shutDown = true;
+        using var scope = Enter();
+        IsQuitting = true;
+        try
+        {
+            Quitting?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Error("A quitting handler failed", e);
+        }
+
+        Scenes.UnloadAll();
+        if (Preferences.IsDirty)
+        {
+            try
+            {
+                Preferences.Save();
+            }
+            catch (IOException e)
+            {
+                Log.Error("The preferences could not be saved", e);
+            }
+        }
+    }
+
+    /// <summary>Restores the previous <see cref="Current"/> when disposed.</summary>
+    public readonly struct Scope(Runtime? previous) : IDisposable
+    {
+        public void Dispose() => current = previous;
+    }
+
+    private sealed class NoInput : IInputSource
+    {
+        public static readonly NoInput Instance = new();
+
+        public InputState Poll() => InputState.Empty;
+    }
+}

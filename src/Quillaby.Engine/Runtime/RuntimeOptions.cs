@@ -1,0 +1,36 @@
+using Quillaby.Engine.Input;
+using Quillaby.Engine.Rendering;
+
+namespace Quillaby.Engine.Runtime;
+
+/// <summary>Everything one runtime is built from. Hosts fill it; tests point paths and content at temporary folders.</summary>
+public sealed class RuntimeOptions
+{
+    /// <summary>Data, cache and config folders; null means the user's folders (<see cref="AppPaths.ForUser"/>).</summary>
+    public AppPaths? Paths { get; init; }
+
+    /// <summary>Folder of text resources; null means "content" next to the executable.</summary>
+    public string? ContentRoot { get; init; }
+
+    /// <summary>The renderer; null means one that draws nothing.</summary>
+    public IRenderBackend? Renderer { get; init; }
+
+    /// <summary>The input; null means no input at all.</summary>
+    public IInputSource? Input { get; init; }
+
+    /// <summary>Canvas size in pixels until the host resizes it.</summary>
+    public int ScreenWidth { get; init; } = 1080;
+
+    public int ScreenHeight { get; init; } = 1920;
+
+    /// <summary>Real frame times above this are clamped.</summary>
+    public TimeSpan MaxFrameDelta { get; init; } = TimeSpan.FromMilliseconds(250);
+
+    /// <summary>Frames an asynchronous scene load takes to reach 0.9; 0 reaches it in the call.</summary>
+    public int SceneLoadFrames { get; init; } = 3;
+
+    /// <summary>When false the preferences live in memory only.</summary>
+    public bool PersistPreferences { get; init; } = true;
+
+    internal string ResolvedContentRoot => ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
+}

@@ -1,0 +1,8 @@
+namespace Quillaby.ContentTool.Audio;
+
+public enum LeadVoice
+{
+    MusicBox,
+    Flute,
+    Marimba,
+}

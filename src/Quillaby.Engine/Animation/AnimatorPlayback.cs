@@ -31,6 +31,9 @@ internal sealed class AnimatorPlayback
 
     public LayerPlayback[] Layers { get; }
 
+    /// <summary>When set, every stretch of state time that <see cref="Advance"/> plays is added here (for clip events).</summary>
+    public List<(AnimatorState State, float From, float To)>? Played { get; set; }
+
     /// <summary>Parameters to defaults, every layer to its default state at time 0.</summary>
     public void Reset()
     {
@@ -77,10 +80,10 @@ internal sealed class AnimatorPlayback
     public void Advance(float seconds)
     {
         foreach (var layer in Layers)
-            Advance(layer, Math.Max(0f, seconds));
+            AdvanceLayer(layer, Math.Max(0f, seconds));
     }
 
-    private void Advance(LayerPlayback layer, float remaining)
+    private void AdvanceLayer(LayerPlayback layer, float remaining)
     {
         for (var step = 0; step < MaxStepsPerFrame && layer.Current is not null; step++)
         {
@@ -97,15 +100,15 @@ internal sealed class AnimatorPlayback
                 if (remaining <= 0f)
                     return;
                 var dt = Math.Min(remaining, TimeToNextExit(layer));
-                layer.CurrentTime += dt * layer.Current.Speed;
+                Move(layer.Current, layer.CurrentTime, layer.CurrentTime += dt * layer.Current.Speed);
                 remaining -= dt;
             }
             else
             {
                 var transition = layer.Transition;
                 var dt = Math.Min(remaining, Math.Max(0f, transition.Duration - layer.TransitionElapsed));
-                layer.CurrentTime += dt * layer.Current.Speed;
-                layer.NextTime += dt * transition.Destination.Speed;
+                Move(layer.Current, layer.CurrentTime, layer.CurrentTime += dt * layer.Current.Speed);
+                Move(transition.Destination, layer.NextTime, layer.NextTime += dt * transition.Destination.Speed);
                 layer.TransitionElapsed += dt;
                 remaining -= dt;
                 if (layer.TransitionElapsed >= transition.Duration)
@@ -122,6 +125,12 @@ internal sealed class AnimatorPlayback
                 }
             }
         }
+    }
+
+    private void Move(AnimatorState state, float from, float to)
+    {
+        if (to > from)
+            Played?.Add((state, from, to));
     }
 
     private void Begin(LayerPlayback layer, AnimatorTransition transition)

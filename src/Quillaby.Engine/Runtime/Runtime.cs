@@ -131,7 +131,7 @@ public sealed partial class Runtime : IDisposable
             {
                 Preferences.Save();
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Error("The preferences could not be saved", e);
             }

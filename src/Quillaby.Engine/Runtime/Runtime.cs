@@ -1,4 +1,5 @@
 using Quillaby.Engine.Assets;
+using Quillaby.Engine.Audio;
 using Quillaby.Engine.Input;
 using Quillaby.Engine.Rendering;
 using Quillaby.Engine.Routines;
@@ -38,6 +39,8 @@ public sealed partial class Runtime : IDisposable
         systems = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
         for (var i = 0; i < systems.Length; i++)
             systems[i] = [];
+        Audio = options.Audio ?? new VirtualAudioBackend();
+        AddSystem(FramePhase.Audio, new AudioSystem(Audio));
     }
 
     /// <summary>The runtime whose frame runs on this thread; throws anywhere else (worker threads, outside frames).</summary>
@@ -57,6 +60,9 @@ public sealed partial class Runtime : IDisposable
     public Screen Screen { get; }
 
     public IRenderBackend Renderer { get; }
+
+    /// <summary>The sound device; audio sources play through it, and it is updated last in every frame.</summary>
+    public IAudioBackend Audio { get; }
 
     public IInputSource InputSource { get; }
 

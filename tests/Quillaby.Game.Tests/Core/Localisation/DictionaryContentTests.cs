@@ -10,7 +10,6 @@ using Quillaby.Game.Online;
 namespace Quillaby.Game.Tests.Core.Localisation;
 
 /// <summary>The shipped dictionaries: both parse, hold the same keys and placeholders, and cover every key the code names.</summary>
-[Collection(LocalisationCollection.Name)]
 public sealed partial class DictionaryContentTests
 {
     private static readonly string LanguagesFolder = Path.Combine(AppContext.BaseDirectory, "content", "Languages");
@@ -70,7 +69,6 @@ public sealed partial class DictionaryContentTests
     [InlineData("sr-Latn-RS", LanguageTypes.SR, "Da")]
     public void ShippedDictionary_LoadsThroughTheManager(string culture, LanguageTypes expected, string yes)
     {
-        Singleton<LanguageManager>.ResetForTests();
         using var host = HeadlessHost.Create();
         var manager = host.Invoke(() =>
         {

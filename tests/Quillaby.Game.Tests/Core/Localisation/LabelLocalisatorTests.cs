@@ -4,7 +4,6 @@ using Quillaby.Game.Core;
 
 namespace Quillaby.Game.Tests.Core.Localisation;
 
-[Collection(LocalisationCollection.Name)]
 public sealed class LabelLocalisatorTests : IDisposable
 {
     private readonly LocalisationHost loc = new();

@@ -3,7 +3,6 @@ using Quillaby.Game.Core;
 
 namespace Quillaby.Game.Tests.Core.Localisation;
 
-[Collection(LocalisationCollection.Name)]
 public sealed class LanguageManagerTests : IDisposable
 {
     private readonly LocalisationHost loc = new();

@@ -14,7 +14,6 @@ internal sealed class LocalisationHost : IDisposable
 
     public LocalisationHost(string contentFolder = Fixtures, bool failOnErrors = true)
     {
-        Singleton<LanguageManager>.ResetForTests();
         Host = HeadlessHost.Create(new HostOptions
         {
             ContentRoot = Path.Combine(AppContext.BaseDirectory, "TestData", contentFolder),

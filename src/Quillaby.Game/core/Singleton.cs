@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Quillaby.Engine.Runtime;
 using Quillaby.Engine.Scenes;
 
@@ -8,11 +9,14 @@ namespace Quillaby.Game.Core;
 /// named "(singleton) " plus the type name that survives scene loads; a second copy removes itself; once the
 /// surviving manager is destroyed the accessor yields null, so shutdown code never re-creates a manager.
 /// </summary>
+/// <remarks>
+/// The cached manager and the quitting flag are kept per type and per runtime: the game has one runtime, so this is
+/// the plain per-type state, while tests that each drive their own runtime in parallel cannot see each other's.
+/// </remarks>
 public abstract class Singleton<T> : Component where T : Component, new()
 {
-    private static T? _instance;
     private static readonly object _lock = new();
-    private static bool applicationIsQuitting;
+    private static ConditionalWeakTable<Runtime, TypeState> states = new();
 
     /// <summary>Set on a copy that removed itself because another copy of the manager exists.</summary>
     protected bool destroyed;
@@ -22,27 +26,27 @@ public abstract class Singleton<T> : Component where T : Component, new()
     {
         get
         {
-            if (applicationIsQuitting)
+            var runtime = Runtime.Current;
+            var state = states.GetOrCreateValue(runtime);
+            if (Volatile.Read(ref state.applicationIsQuitting))
                 return null;
             lock (_lock)
             {
-                var runtime = Runtime.Current;
-                // A manager of another runtime (an earlier test's) counts as empty, like a destroyed one.
-                if (!_instance.IsAlive() || _instance!.Runtime != runtime)
+                if (!state._instance.IsAlive())
                 {
                     var found = runtime.FindObjectsOfType<T>();
-                    _instance = found.Count > 0 ? found[0] : null;
+                    state._instance = found.Count > 0 ? found[0] : null;
                     if (found.Count > 1)
-                        return _instance;
-                    if (_instance is null)
+                        return state._instance;
+                    if (state._instance is null)
                     {
                         var holder = new SceneObject("(singleton) " + typeof(T).Name);
-                        _instance = holder.AddComponent<T>();
+                        state._instance = holder.AddComponent<T>();
                         holder.KeepAcrossScenes();
                     }
                 }
 
-                return _instance;
+                return state._instance;
             }
         }
     }
@@ -61,16 +65,19 @@ public abstract class Singleton<T> : Component where T : Component, new()
     protected override void OnDestroy()
     {
         if (!destroyed)
-            applicationIsQuitting = true;
+            Volatile.Write(ref states.GetOrCreateValue(Runtime).applicationIsQuitting, true);
     }
 
-    /// <summary>Forgets the cached manager and the quitting flag of <typeparamref name="T"/> (tests only).</summary>
+    /// <summary>Forgets every cached manager and quitting flag of <typeparamref name="T"/> (tests only).</summary>
     internal static void ResetForTests()
     {
         lock (_lock)
-        {
-            _instance = null;
-            applicationIsQuitting = false;
-        }
+            states = new ConditionalWeakTable<Runtime, TypeState>();
+    }
+
+    private sealed class TypeState
+    {
+        public T? _instance;
+        public bool applicationIsQuitting;
     }
 }

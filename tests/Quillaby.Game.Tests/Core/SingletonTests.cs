@@ -59,6 +59,19 @@ public sealed class SingletonTests : IDisposable
         Assert.NotNull(host.Invoke(() => OtherManager.Instance));
     }
 
+    [Fact]
+    public void SurvivorDestroyedInOneRuntime_OtherRuntimeKeepsItsManager()
+    {
+        using var other = HeadlessHost.Create();
+        var survivor = host.Invoke(() => Manager.Instance!);
+        var otherManager = other.Invoke(() => Manager.Instance);
+        host.Invoke(() => survivor.Owner.Destroy());
+        host.Step();
+        Assert.Null(host.Invoke(() => Manager.Instance));
+        Assert.NotNull(otherManager);
+        Assert.Same(otherManager, other.Invoke(() => Manager.Instance));
+    }
+
     public sealed class Manager : Singleton<Manager>
     {
         public int creationWork;

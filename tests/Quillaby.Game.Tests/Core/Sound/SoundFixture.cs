@@ -16,12 +16,11 @@ internal sealed class SoundFixture : IDisposable
 
     public SoundFixture(bool withProfile = true)
     {
-        Singleton<SoundManager>.ResetForTests();
         Host = HeadlessHost.Create(new HostOptions { FixedDelta = 0.1 });
         Manager = Host.Invoke(() =>
         {
             if (withProfile)
-                Profile = new SceneObject("profile").AddComponent<LocalProfile>();
+                Profile = new SceneObject("profile").AddComponent<ProfileManager>();
             var holder = new SceneObject("sound");
             holder.SetActive(false);
             var manager = holder.AddComponent<SoundManager>();
@@ -56,15 +55,4 @@ internal sealed class SoundFixture : IDisposable
     public IEnumerable<AudioRecord> Plays(string clip) => Audio.Records.Where(r => r.Kind == AudioRecordKind.Play && r.Clip == clip);
 
     public void Dispose() => Host.Dispose();
-
-    /// <summary>
-    /// A profile manager whose destruction leaves the accessor's process-wide quitting flag alone, so test classes
-    /// running in parallel that reach <c>ProfileManager.Instance</c> are not affected when this host shuts down.
-    /// </summary>
-    private sealed class LocalProfile : ProfileManager
-    {
-        protected override void OnDestroy()
-        {
-        }
-    }
 }

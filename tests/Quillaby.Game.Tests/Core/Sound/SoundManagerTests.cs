@@ -3,7 +3,6 @@ using Quillaby.Game.Core;
 
 namespace Quillaby.Game.Tests.Core.Sound;
 
-// One class: the manager is a process-wide singleton type, so its tests must not run in parallel.
 public class SoundManagerTests
 {
     private const float Tolerance = 1e-4f;
@@ -170,7 +169,6 @@ public class SoundManagerTests
     [Fact]
     public void CreateFromContent_TestManifest_LoadsGoodEntriesAndSkipsBadOnes()
     {
-        Singleton<SoundManager>.ResetForTests();
         using var host = Engine.Headless.HeadlessHost.Create();
         var manager = host.Invoke(() => SoundManager.CreateFromContent(Path.Combine(AppContext.BaseDirectory, "TestData", "Audio")));
 
@@ -188,7 +186,6 @@ public class SoundManagerTests
     [Fact]
     public void CreateFromContent_ShippedAudio_HasEveryEffectAndThreeTracks()
     {
-        Singleton<SoundManager>.ResetForTests();
         using var host = Engine.Headless.HeadlessHost.Create();
         var manager = host.Invoke(() => SoundManager.CreateFromContent(Path.Combine(AppContext.BaseDirectory, "content", "Audio")));
 

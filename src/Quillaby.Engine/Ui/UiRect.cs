@@ -152,6 +152,29 @@ public sealed class UiRect : Component
         SizeDelta = delta;
     }
 
+    /// <summary>
+    /// Anchors to one parent edge and places the rect <paramref name="inset"/> in from it with <paramref name="size"/>
+    /// along that edge's axis (layout groups place children this way).
+    /// </summary>
+    public void SetInsetAndSizeFromParentEdge(RectEdge edge, float inset, float size)
+    {
+        var axis = edge is RectEdge.Top or RectEdge.Bottom ? 1 : 0;
+        var end = edge is RectEdge.Top or RectEdge.Right;
+        var anchor = end ? 1f : 0f;
+        var min = anchorMin;
+        var max = anchorMax;
+        var delta = sizeDelta;
+        var position = anchoredPosition;
+        min[axis] = anchor;
+        max[axis] = anchor;
+        delta[axis] = size;
+        position[axis] = end ? -inset - size * (1f - pivot[axis]) : inset + size * pivot[axis];
+        AnchorMin = min;
+        AnchorMax = max;
+        SizeDelta = delta;
+        AnchoredPosition = position;
+    }
+
     /// <summary>The four corners in canvas units: lower-left, upper-left, upper-right, lower-right.</summary>
     public void GetWorldCorners(Span<Vector3> corners)
     {
@@ -208,7 +231,7 @@ public sealed class UiRect : Component
 
     protected internal override void OnDisable()
     {
-        if (!IsDestroyed && Owner.ActiveInHierarchy is false && Owner.Parent?.GetComponent<UiRect>() is { } parent && parent.IsActiveAndEnabled)
+        if (Owner.Parent?.GetComponent<UiRect>() is { IsActiveAndEnabled: true } parent)
             LayoutRebuilder.MarkLayoutForRebuild(parent);
     }
 

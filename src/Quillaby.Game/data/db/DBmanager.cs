@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Quillaby.Engine.Routines;
 using Quillaby.Engine.Runtime;
 using Quillaby.Engine.Scenes;
@@ -15,9 +16,16 @@ public class DBmanager : Component
     public string databaseFolder = DbStartup.DefaultFolder;
     public string databaseName = DbStartup.DefaultName;
 
+    // The live manager of each runtime, until the managers share one accessor.
+    private static readonly ConditionalWeakTable<Engine.Runtime.Runtime, DBmanager> managers = new();
+
     private readonly DbScheduler scheduler = new(4);
     private DbCategories categories = new(null);
     private DbStartup? startup;
+
+    /// <summary>The manager of the current runtime, or null when it has none.</summary>
+    public static DBmanager? Instance =>
+        Engine.Runtime.Runtime.CurrentOrNull is { } runtime && managers.TryGetValue(runtime, out var manager) && manager.IsAlive() ? manager : null;
 
     public string databasePath => scheduler.databasePath;
     public string cachePath => scheduler.cachePath;
@@ -51,6 +59,7 @@ public class DBmanager : Component
 
     protected override void OnCreate()
     {
+        managers.AddOrUpdate(Runtime, this);
         var paths = Runtime.Paths;
         startup = new DbStartup(scheduler, paths.PersistentDataPath, paths.TemporaryCachePath, databaseFolder, databaseName);
         StartRoutine(StartupCheck());

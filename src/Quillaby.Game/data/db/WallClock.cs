@@ -1,0 +1,13 @@
+namespace Quillaby.Game.Data;
+
+/// <summary>
+/// The wall clock of the running game: the runtime's time provider on the frame thread, the system's elsewhere.
+/// Rows read it through here so tests can run them on a fixed clock.
+/// </summary>
+internal static class WallClock
+{
+    private static TimeProvider Provider => Engine.Runtime.Runtime.CurrentOrNull?.TimeProvider ?? TimeProvider.System;
+
+    /// <summary>The local date and time, as a date-time without a zone (what the rows store as ticks).</summary>
+    public static DateTime LocalNow() => Provider.GetLocalNow().DateTime;
+}

@@ -1,4 +1,5 @@
 using Quillaby.Engine.Assets;
+using Quillaby.Engine.Audio;
 using Quillaby.Engine.Input;
 using Quillaby.Engine.Rendering;
 using Quillaby.Engine.Routines;
@@ -39,6 +40,8 @@ public sealed partial class Runtime : IDisposable
         systems = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
         for (var i = 0; i < systems.Length; i++)
             systems[i] = [];
+        Audio = options.Audio ?? new VirtualAudioBackend();
+        AddSystem(FramePhase.Audio, new AudioSystem(Audio));
     }
 
     /// <summary>The runtime whose frame runs on this thread; throws anywhere else (worker threads, outside frames).</summary>
@@ -61,6 +64,9 @@ public sealed partial class Runtime : IDisposable
     public Screen Screen { get; }
 
     public IRenderBackend Renderer { get; }
+
+    /// <summary>The sound device; audio sources play through it, and it is updated last in every frame.</summary>
+    public IAudioBackend Audio { get; }
 
     public IInputSource InputSource { get; }
 
@@ -135,7 +141,7 @@ public sealed partial class Runtime : IDisposable
             {
                 Preferences.Save();
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Error("The preferences could not be saved", e);
             }

@@ -1,3 +1,4 @@
+using Quillaby.Engine.Audio;
 using Quillaby.Engine.Input;
 using Quillaby.Engine.Rendering;
 
@@ -14,6 +15,9 @@ public sealed class RuntimeOptions
 
     /// <summary>The renderer; null means one that draws nothing.</summary>
     public IRenderBackend? Renderer { get; init; }
+
+    /// <summary>The sound device; null means a silent <see cref="VirtualAudioBackend"/>.</summary>
+    public IAudioBackend? Audio { get; init; }
 
     /// <summary>The input; null means no input at all.</summary>
     public IInputSource? Input { get; init; }

@@ -1,7 +1,6 @@
-using System.Runtime.CompilerServices;
 using Quillaby.Engine.Routines;
 using Quillaby.Engine.Runtime;
-using Quillaby.Engine.Scenes;
+using Quillaby.Game.Core;
 
 namespace Quillaby.Game.Data;
 
@@ -10,22 +9,15 @@ namespace Quillaby.Game.Data;
 /// queue is worked (<see cref="DbScheduler"/>). At creation the schema check starts on a worker of its own and
 /// nothing is scheduled until it has run.
 /// </summary>
-public class DBmanager : Component
+public class DBmanager : Singleton<DBmanager>
 {
     public float timeout = 10f;
     public string databaseFolder = DbStartup.DefaultFolder;
     public string databaseName = DbStartup.DefaultName;
 
-    // The live manager of each runtime, until the managers share one accessor.
-    private static readonly ConditionalWeakTable<Engine.Runtime.Runtime, DBmanager> managers = new();
-
     private readonly DbScheduler scheduler = new(4);
     private DbCategories categories = new(null);
     private DbStartup? startup;
-
-    /// <summary>The manager of the current runtime, or null when it has none.</summary>
-    public static DBmanager? Instance =>
-        Engine.Runtime.Runtime.CurrentOrNull is { } runtime && managers.TryGetValue(runtime, out var manager) && manager.IsAlive() ? manager : null;
 
     public string databasePath => scheduler.databasePath;
     public string cachePath => scheduler.cachePath;
@@ -59,7 +51,9 @@ public class DBmanager : Component
 
     protected override void OnCreate()
     {
-        managers.AddOrUpdate(Runtime, this);
+        base.OnCreate();
+        if (destroyed)
+            return;
         var paths = Runtime.Paths;
         startup = new DbStartup(scheduler, paths.PersistentDataPath, paths.TemporaryCachePath, databaseFolder, databaseName);
         StartRoutine(StartupCheck());

@@ -1,5 +1,4 @@
 using Quillaby.Engine.Headless;
-using Quillaby.Engine.Scenes;
 using Quillaby.Game.Data;
 using SQLite;
 
@@ -18,7 +17,7 @@ internal sealed class DbHost : IDisposable
     public DbHost()
     {
         host = HeadlessHost.Create(new HostOptions { TimeProvider = clock });
-        manager = host.Invoke(() => new SceneObject("db").AddComponent<DBmanager>());
+        manager = host.Invoke(() => DBmanager.Instance!);
         host.RunUntil(() => manager.dbReady || Pause(), MaxFrames);
     }
 

@@ -10,4 +10,11 @@ internal static class WallClock
 
     /// <summary>The local date and time, as a date-time without a zone (what the rows store as ticks).</summary>
     public static DateTime LocalNow() => Provider.GetLocalNow().DateTime;
+
+    /// <summary>The server's clock as the client keeps it, else the UTC time; never outside the date-time range.</summary>
+    public static DateTime ServerNow()
+    {
+        long ticks = Online.Client.Instance?.GetServerTime() ?? Provider.GetUtcNow().UtcTicks;
+        return new DateTime(Math.Clamp(ticks, 0, DateTime.MaxValue.Ticks));
+    }
 }

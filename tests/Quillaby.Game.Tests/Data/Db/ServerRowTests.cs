@@ -210,6 +210,11 @@ public sealed class ServerRowTests : IDisposable
         {
             CompetitionsManager.Instance!.OnSomeStyleSent += () => sent++;
             row.StyleSent();
+        });
+        db.host.RunUntil(() => Stored(db, 21) is { hasStyle: true } || Pause(), 2000);
+        // One at a time: two whole-row updates on parallel workers may finish in either order.
+        db.Invoke(() =>
+        {
             row.SeenTheResults();
             row.SeenTheResults();
         });

@@ -104,7 +104,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
             case Transition.SpriteSwap when TargetGraphic is Image image:
                 image.OverrideSprite = SpriteState.For(state);
                 break;
-            case Transition.Animation when GetComponent<IAnimationTriggerTarget>() is { } animator:
+            case Transition.Animation when GetComponent<Animation.Animator>() is { } animator:
                 foreach (var s in Enum.GetValues<SelectionState>())
                     animator.ResetTrigger(AnimationTriggers.For(s));
                 animator.SetTrigger(AnimationTriggers.For(state));

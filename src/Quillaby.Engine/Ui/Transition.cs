@@ -11,6 +11,6 @@ public enum Transition
     /// <summary>Shows the state's sprite from <see cref="Selectable.SpriteState"/> on the target image.</summary>
     SpriteSwap,
 
-    /// <summary>Sets the state's trigger from <see cref="Selectable.AnimationTriggers"/> on the object's <see cref="IAnimationTriggerTarget"/>.</summary>
+    /// <summary>Sets the state's trigger from <see cref="Selectable.AnimationTriggers"/> on the object's <see cref="Animation.Animator"/>.</summary>
     Animation,
 }

@@ -14,7 +14,8 @@ namespace Quillaby.Engine.Ui;
 /// OffsetMin = AnchoredPosition - SizeDelta * Pivot      OffsetMax = AnchoredPosition + SizeDelta * (1 - Pivot)
 /// </code>
 /// <see cref="Rect"/> is local: relative to the own pivot. The object's LocalScale scales the rect about the pivot;
-/// rotation is not drawn. The object's LocalPosition is kept in step with the pivot position (UiRect is the source).
+/// rotation is not drawn. The object's LocalPosition is kept in step with the pivot position; writing LocalPosition
+/// moves <see cref="AnchoredPosition"/> by the same amount (so position clips and transform code work on UI objects).
 /// A root rect (no parent rect) is placed against a zero-size parent at the origin.
 /// </summary>
 public sealed class UiRect : Component
@@ -36,6 +37,7 @@ public sealed class UiRect : Component
     private Rect rect;
     private Rect rectInParent;
     private Vector2 localPivotPosition;
+    private Vector2 writtenPosition;
     private Vector2 notifiedSize;
     private bool hasNotified;
 
@@ -276,6 +278,7 @@ public sealed class UiRect : Component
     private void Refresh()
     {
         RefreshParent();
+        AdoptLocalPositionWrite();
         var parentVersion = parentRect?.Version ?? 0;
         if (!dirty && parentVersion == seenParentVersion)
             return;
@@ -296,5 +299,17 @@ public sealed class UiRect : Component
         rectInParent = new Rect(position.X - pivot.X * size.X, position.Y - pivot.Y * size.Y, size.X, size.Y);
         var z = Owner.LocalPosition.Z;
         Owner.LocalPosition = new Vector3(position, z);
+        writtenPosition = position;
+    }
+
+    // Someone (an animation clip, game code) moved the object itself: take the move into the anchored position.
+    private void AdoptLocalPositionWrite()
+    {
+        var current = new Vector2(Owner.LocalPosition.X, Owner.LocalPosition.Y);
+        if (dirty || current == writtenPosition)
+            return;
+        anchoredPosition += current - writtenPosition;
+        writtenPosition = current;
+        MarkChanged();
     }
 }

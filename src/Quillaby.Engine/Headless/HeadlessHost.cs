@@ -40,6 +40,7 @@ public sealed class HeadlessHost : IDisposable
             ScreenWidth = options.CanvasWidth,
             ScreenHeight = options.CanvasHeight,
             SceneLoadFrames = options.SceneLoadFrames,
+            TimeProvider = options.TimeProvider,
         });
         sink = new CaptureSink(Runtime);
         sinkRegistration = Log.AddSink(sink);

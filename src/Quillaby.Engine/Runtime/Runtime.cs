@@ -28,6 +28,7 @@ public sealed partial class Runtime : IDisposable
         Options = options;
         Paths = options.Paths ?? AppPaths.ForUser();
         Clock = new Clock(options.MaxFrameDelta);
+        TimeProvider = options.TimeProvider ?? TimeProvider.System;
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
         Renderer = options.Renderer ?? new Headless.NullRenderBackend();
         InputSource = options.Input ?? NoInput.Instance;
@@ -56,6 +57,9 @@ public sealed partial class Runtime : IDisposable
     public AppPaths Paths { get; }
 
     public Clock Clock { get; }
+
+    /// <summary>The wall clock (dates and times of day); the frame clock is <see cref="Clock"/>.</summary>
+    public TimeProvider TimeProvider { get; }
 
     public Screen Screen { get; }
 

@@ -33,6 +33,9 @@ public sealed class RuntimeOptions
     /// <summary>Frames an asynchronous scene load takes to reach 0.9; 0 reaches it in the call.</summary>
     public int SceneLoadFrames { get; init; } = 3;
 
+    /// <summary>The wall clock; null means the system's. Tests pass a fixed one.</summary>
+    public TimeProvider? TimeProvider { get; init; }
+
     /// <summary>When false the preferences live in memory only.</summary>
     public bool PersistPreferences { get; init; } = true;
 

@@ -32,6 +32,12 @@ public class ProfileManager : Singleton<ProfileManager>
         OnSoundChange?.Invoke();
     }
 
+    /// <summary>Text keys of the daily themes, by theme id.</summary>
+    public string[] dailyKeys = [];
+
+    /// <summary>The label key of a daily theme; null for an id outside the list.</summary>
+    public string? GetDailyKeyByID(int id) => id >= 0 && id < dailyKeys.Length ? dailyKeys[id] : null;
+
     protected override void OnStart()
     {
         OnGameLoad?.Invoke();

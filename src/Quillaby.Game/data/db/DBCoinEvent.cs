@@ -1,3 +1,4 @@
+using Quillaby.Game.Online;
 using SQLite;
 
 namespace Quillaby.Game.Data;
@@ -20,6 +21,29 @@ public class DBCoinEvent
     /// <summary>The competition the event refers to, filled by the competitions.</summary>
     [Ignore]
     public DBCompetition? dbCompetition { get; set; }
+
+    public DBCoinEvent()
+    {
+    }
+
+    /// <summary>A row for the first event of its kind, created at <paramref name="createdDate"/>.</summary>
+    public DBCoinEvent(ApiCoinEvent coinEvent, DateTime createdDate)
+    {
+        ArgumentNullException.ThrowIfNull(coinEvent);
+        event_id = coinEvent.e;
+        competition_id = coinEvent.c;
+        amount = coinEvent.m;
+        note = coinEvent.n;
+        count = 1;
+        this.createdDate = createdDate;
+    }
+
+    /// <summary>Merges a further event into this row when it is of the same kind (see <see cref="Merge"/>).</summary>
+    public void AddEvent(ApiCoinEvent coinEvent)
+    {
+        ArgumentNullException.ThrowIfNull(coinEvent);
+        Merge(coinEvent.e, coinEvent.c, coinEvent.m, coinEvent.n);
+    }
 
     public CoinEventTypes GetEvent() => GetEventType(event_id);
 

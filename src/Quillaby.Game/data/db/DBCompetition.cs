@@ -1,3 +1,4 @@
+using Quillaby.Game.Online;
 using SQLite;
 
 namespace Quillaby.Game.Data;
@@ -41,10 +42,43 @@ public partial class DBCompetition
 
     public bool showVote;
 
+    private bool pairsAvailable;
+
     public event Action? OnVotesChanged;
+
+    public event Action? OnOtherDataChanged;
+
+    public event Action? OnStatusChanged;
+
+    public event Action? OnTimeChanged;
 
     public DBCompetition()
     {
+    }
+
+    /// <summary>The phase the status pass found the competition in; not stored.</summary>
+    [Ignore]
+    public CompetitionTimePrefixTypes status { get; private set; }
+
+    /// <summary>Time left in the current phase; not stored.</summary>
+    [Ignore]
+    public TimeSpan timeSpan { get; private set; }
+
+    /// <summary>Vote pairs are waiting; a change is announced, to the quick vote too when this is its competition.</summary>
+    [Ignore]
+    public bool hasPairs
+    {
+        get => pairsAvailable;
+        set
+        {
+            if (value == pairsAvailable)
+                return;
+            pairsAvailable = value;
+            OnVotesChanged?.Invoke();
+            var competitions = CompetitionsManager.Instance;
+            if (competitions is not null && competitions.forQuickVote == this)
+                competitions.RaiseQuickVoteEvent();
+        }
     }
 
     public int GetMaxVotes() => MaxVotes;

@@ -1,3 +1,4 @@
+using Quillaby.Game.Online;
 using SQLite;
 
 namespace Quillaby.Game.Data;
@@ -9,6 +10,17 @@ public class DBCompletedCount
     public int id { get; set; }
 
     public int count { get; set; }
+
+    public DBCompletedCount()
+    {
+    }
+
+    public DBCompletedCount(ApiCompletedCounter counter)
+    {
+        ArgumentNullException.ThrowIfNull(counter);
+        id = GetIdForDate(counter.y, counter.m);
+        count = counter.n;
+    }
 
     public static int GetIdForDate(DateTime date) => GetIdForDate(date.Year, date.Month);
 

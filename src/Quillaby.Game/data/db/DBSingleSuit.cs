@@ -45,8 +45,36 @@ public partial class DBSingleSuit
     public bool justTry;
     public bool verified;
 
+    /// <summary>Raised with the row after each change of a saved value.</summary>
+    public event Action<DBSingleSuit>? OnParamChanged;
+
     /// <summary>A row as read from the database.</summary>
     public DBSingleSuit() => fromDB = true;
+
+    /// <summary>A new row from a compressed garment record; it stays empty when the record does not decode.</summary>
+    public DBSingleSuit(byte[]? compressedRecord)
+    {
+        var record = DecodeSuitSaveData(compressedRecord);
+        if (record is null)
+            return;
+        saveData = compressedRecord;
+        id = record.dbId;
+        catId = record.catId;
+        suitTypeID = (byte)record.suitType;
+        price = record.price;
+        rating = record.rating;
+        user = record.user;
+        baseName = record.baseSuit;
+        createdDate = record.dateCreated;
+        modifiedDate = record.dateCreated;
+        thumbSize = record.tmbSize;
+        thumbOffset = record.tmbOffset;
+        version = 1;
+        locked = true;
+    }
+
+    /// <summary>A new row for a garment record, owned by <paramref name="owner"/> (-1 catalogue, 0 the player, 1 another player).</summary>
+    public DBSingleSuit(string? name, SuitSaveData record, int owner = 0) => SetParams(name, record, owner);
 
     /// <summary>A stored copy with byte arrays of its own.</summary>
     public DBSingleSuit(DBSingleSuit other)

@@ -26,4 +26,9 @@ public partial class DBStyle
     public byte? last { get; set; }
     public DateTime modifiedDate { get; set; }
 
+    public event Action? OnDataChanged;
+
+    public DBStyle()
+    {
+    }
 }

@@ -1,6 +1,6 @@
 using Quillaby.Engine.Routines;
 using Quillaby.Engine.Runtime;
-using Quillaby.Engine.Scenes;
+using Quillaby.Game.Core;
 
 namespace Quillaby.Game.Data;
 
@@ -9,7 +9,7 @@ namespace Quillaby.Game.Data;
 /// queue is worked (<see cref="DbScheduler"/>). At creation the schema check starts on a worker of its own and
 /// nothing is scheduled until it has run.
 /// </summary>
-public class DBmanager : Component
+public class DBmanager : Singleton<DBmanager>
 {
     public float timeout = 10f;
     public string databaseFolder = DbStartup.DefaultFolder;
@@ -51,6 +51,9 @@ public class DBmanager : Component
 
     protected override void OnCreate()
     {
+        base.OnCreate();
+        if (destroyed)
+            return;
         var paths = Runtime.Paths;
         startup = new DbStartup(scheduler, paths.PersistentDataPath, paths.TemporaryCachePath, databaseFolder, databaseName);
         StartRoutine(StartupCheck());

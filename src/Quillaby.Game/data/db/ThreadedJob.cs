@@ -1,3 +1,4 @@
+using Quillaby.Engine.Routines;
 using Quillaby.Engine.Runtime;
 
 namespace Quillaby.Game.Data;
@@ -49,6 +50,13 @@ public class ThreadedJob
             return false;
         OnFinished();
         return true;
+    }
+
+    /// <summary>A routine step that ends in the frame in which <see cref="Update"/> first reports the job done.</summary>
+    public IEnumerator<Wait> WaitFor()
+    {
+        while (!Update())
+            yield return Wait.NextFrame;
     }
 
     protected virtual void ThreadFunction()

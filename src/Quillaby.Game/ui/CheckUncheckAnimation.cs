@@ -2,6 +2,7 @@ using Quillaby.Engine.Animation;
 using Quillaby.Engine.Routines;
 using Quillaby.Engine.Runtime;
 using Quillaby.Engine.Scenes;
+using Quillaby.Engine.Ui;
 
 namespace Quillaby.Game.Ui;
 
@@ -9,7 +10,7 @@ namespace Quillaby.Game.Ui;
 /// An animated on/off state: changes of <see cref="isOn"/> are shown by sampling a "check" clip (switching on) or an
 /// "uncheck" clip (switching off) over a set time in real seconds, the other clip when one is missing.
 /// </summary>
-public class CheckUncheckAnimation : Component
+public class CheckUncheckAnimation : Component, ICanvasGroupChanged
 {
     private bool _isOn;
     private Routine? animationRoutine;
@@ -55,6 +56,8 @@ public class CheckUncheckAnimation : Component
         if (IsActiveAndEnabled && interactable)
             Set(!_isOn, false);
     }
+
+    public void OnCanvasGroupChanged() => interactable = CanvasGroup.Combined(Owner).Interactable;
 
     protected override void OnEnable()
     {

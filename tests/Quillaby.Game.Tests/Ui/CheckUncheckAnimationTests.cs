@@ -1,6 +1,7 @@
 using Quillaby.Engine.Animation;
 using Quillaby.Engine.Headless;
 using Quillaby.Engine.Scenes;
+using Quillaby.Engine.Ui;
 using Quillaby.Game.Ui;
 
 namespace Quillaby.Game.Tests.Ui;
@@ -137,6 +138,22 @@ public sealed class CheckUncheckAnimationTests : IDisposable
         host.Invoke(() => toggle.interactable = true);
         host.Invoke(toggle.ToggleValue);
         Assert.True(toggle.isOn);
+    }
+
+    [Fact]
+    public void CanvasGroupAbove_Changes_InteractableFollowsIt()
+    {
+        Build(withUncheck: false, startOn: false);
+        host.Invoke(() =>
+        {
+            var parent = new SceneObject("group");
+            var group = parent.AddComponent<CanvasGroup>();
+            obj.SetParent(parent);
+            group.Interactable = false;
+        });
+        Assert.False(toggle.interactable);
+        host.Invoke(() => obj.Parent!.GetComponent<CanvasGroup>()!.Interactable = true);
+        Assert.True(toggle.interactable);
     }
 
     private void Build(bool withUncheck, bool startOn)

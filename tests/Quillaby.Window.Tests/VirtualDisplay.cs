@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Quillaby.Window.Tests;
 
@@ -6,7 +7,7 @@ namespace Quillaby.Window.Tests;
 /// Gives the window tests a display: the one in DISPLAY when set, else a private Xvfb started for this test run,
 /// so the same test command works on a desktop and on a bare CI machine.
 /// </summary>
-public sealed class VirtualDisplay : IDisposable
+public sealed partial class VirtualDisplay : IDisposable
 {
     private readonly Process? xvfb;
 
@@ -30,16 +31,32 @@ public sealed class VirtualDisplay : IDisposable
                 throw new InvalidOperationException($"Xvfb did not open display :{number}.");
             SpinWait.SpinUntil(() => false, 50);
         }
-        Environment.SetEnvironmentVariable("DISPLAY", $":{number}");
+        SetDisplay($":{number}");
     }
 
     public void Dispose()
     {
         if (xvfb is null)
             return;
-        Environment.SetEnvironmentVariable("DISPLAY", null);
+        SetDisplay(null);
         if (!xvfb.HasExited)
             xvfb.Kill();
         xvfb.Dispose();
     }
+
+    // The window library reads the native environment, which Environment.SetEnvironmentVariable leaves alone.
+    private static void SetDisplay(string? value)
+    {
+        Environment.SetEnvironmentVariable("DISPLAY", value);
+        if (value is null)
+            _ = UnsetEnv("DISPLAY");
+        else
+            _ = SetEnv("DISPLAY", value, 1);
+    }
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnv(string name, string value, int overwrite);
+
+    [LibraryImport("libc", EntryPoint = "unsetenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int UnsetEnv(string name);
 }

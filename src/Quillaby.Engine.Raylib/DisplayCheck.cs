@@ -23,11 +23,39 @@ public static partial class DisplayCheck
         }
     }
 
-    /// <summary>Throws <see cref="DisplayUnavailableException"/> when no window can be opened.</summary>
+    /// <summary>
+    /// Throws <see cref="DisplayUnavailableException"/> when no window can be opened: no display named, or (on X11)
+    /// the named display does not answer, which raylib would not survive either.
+    /// </summary>
     public static void EnsureAvailable()
     {
         if (!IsAvailable)
             throw new DisplayUnavailableException(MissingDisplayMessage);
+        if (!OperatingSystem.IsLinux() || IsSet("WAYLAND_DISPLAY"))
+            return;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!CanOpenX11Display())
+            throw new DisplayUnavailableException($"The display '{display}' (from DISPLAY) cannot be opened: is the X server running?");
+    }
+
+    private static unsafe bool CanOpenX11Display()
+    {
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
+            throw new DisplayUnavailableException("The X11 client library (libX11.so.6) is not installed.");
+        try
+        {
+            var open = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+            var close = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+            var connection = open(IntPtr.Zero);
+            if (connection == IntPtr.Zero)
+                return false;
+            close(connection);
+            return true;
+        }
+        finally
+        {
+            NativeLibrary.Free(x11);
+        }
     }
 
     // The native environment is what the window library reads; .NET keeps its own copy that setenv never sees

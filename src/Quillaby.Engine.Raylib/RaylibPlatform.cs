@@ -90,6 +90,14 @@ public sealed class RaylibPlatform : IPlatform
         Rl.SetWindowSize(width, height);
     }
 
+    /// <summary>Sets the window's title bar text.</summary>
+    public void SetTitle(string title)
+    {
+        ArgumentNullException.ThrowIfNull(title);
+        WindowThread.Check();
+        Rl.SetWindowTitle(title);
+    }
+
     public void Dispose()
     {
         if (disposed)

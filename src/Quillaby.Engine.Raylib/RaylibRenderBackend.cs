@@ -146,6 +146,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
 
         frameBox = Letterbox;
         Rl.BeginDrawing();
+        ResetScreenViewport();
         Rl.ClearBackground(ToRay(BarColor));
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Rl.BeginBlendMode(BlendMode.CustomSeparate);
@@ -255,8 +256,26 @@ public sealed class RaylibRenderBackend : IRenderBackend
             Rl.EndMode2D();
     }
 
+    /// <summary>
+    /// Points the viewport and projection at the whole window by its screen size, the size the letterbox uses.
+    /// raylib sets them from its render size, which follows a resize only when the window event arrives (frames
+    /// after SetWindowSize); EndTextureMode restores that size too, so both are set here each time.
+    /// </summary>
+    private static void ResetScreenViewport()
+    {
+        var width = Rl.GetScreenWidth();
+        var height = Rl.GetScreenHeight();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
     private void EnterScreen()
     {
+        ResetScreenViewport();
         var camera = new Camera2D(frameBox.Offset, Vector2.Zero, 0f, frameBox.Scale);
         Rl.BeginMode2D(camera);
         ApplyClip(null);
@@ -278,7 +297,11 @@ public sealed class RaylibRenderBackend : IRenderBackend
         }
 
         var viewport = frameBox.CanvasToWindow(new RectInt(0, 0, frameBox.CanvasWidth, frameBox.CanvasHeight));
-        Scissor(clip is { } onScreen ? Intersect(frameBox.CanvasToWindow(onScreen), viewport) : viewport);
+        var rect = clip is { } onScreen ? Intersect(frameBox.CanvasToWindow(onScreen), viewport) : viewport;
+        // Not BeginScissorMode: on screen it flips y with the render height, which can lag the screen height.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(rect.X, frameBox.WindowHeight - (rect.Y + rect.Height), rect.Width, rect.Height);
     }
 
     private static void Scissor(RectInt rect) => Rl.BeginScissorMode(rect.X, rect.Y, Math.Max(0, rect.Width), Math.Max(0, rect.Height));

@@ -30,13 +30,18 @@ internal sealed class TestWindow : IDisposable
         return Renderer.LastCapture ?? throw new InvalidOperationException("No frame was captured.");
     }
 
-    /// <summary>Resizes and runs frames until the window reports the new size (bounded).</summary>
+    /// <summary>
+    /// Resizes and runs frames until the window reports the new size, then a few more: the X server resizes the
+    /// GL drawable a frame or two after the window (bounded).
+    /// </summary>
     public void Resize(int width, int height)
     {
         Platform.SetWindowSize(width, height);
         for (var i = 0; i < 60 && Platform.WindowSize != (width, height); i++)
             Frame();
         Assert.Equal((width, height), Platform.WindowSize);
+        for (var i = 0; i < 10; i++)
+            Frame();
     }
 
     public void Dispose() => Platform.Dispose();

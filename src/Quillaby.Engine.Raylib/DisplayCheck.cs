@@ -7,6 +7,8 @@ namespace Quillaby.Engine.Raylib;
 /// </summary>
 public static partial class DisplayCheck
 {
+    private static IntPtr x11;
+
     /// <summary>The message shown when <see cref="IsAvailable"/> is false.</summary>
     public const string MissingDisplayMessage =
         "No display found: neither DISPLAY nor WAYLAND_DISPLAY is set. Start the game from a desktop session, " +
@@ -27,34 +29,53 @@ public static partial class DisplayCheck
     /// Throws <see cref="DisplayUnavailableException"/> when no window can be opened: no display named, or (on X11)
     /// the named display does not answer, which raylib would not survive either.
     /// </summary>
-    public static void EnsureAvailable()
+    public static void EnsureAvailable() => HoldDisplay().Dispose();
+
+    /// <summary>
+    /// Checks like <see cref="EnsureAvailable"/> and keeps the X11 connection of the check open until disposed.
+    /// An X server resets when its last client leaves, and a window opened during that reset fails; holding the
+    /// connection across the window's creation keeps the server from resetting under it.
+    /// </summary>
+    internal static IDisposable HoldDisplay()
     {
         if (!IsAvailable)
             throw new DisplayUnavailableException(MissingDisplayMessage);
         if (!OperatingSystem.IsLinux() || IsSet("WAYLAND_DISPLAY"))
-            return;
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!CanOpenX11Display())
-            throw new DisplayUnavailableException($"The display '{display}' (from DISPLAY) cannot be opened: is the X server running?");
+            return NoHold.Instance;
+        return OpenX11() ?? throw new DisplayUnavailableException(
+            $"The display '{Environment.GetEnvironmentVariable("DISPLAY")}' (from DISPLAY) cannot be opened: is the X server running?");
     }
 
-    private static unsafe bool CanOpenX11Display()
+    // libX11 stays loaded once probed: unloading it under the window library broke its next XOpenDisplay.
+    private static unsafe X11Hold? OpenX11()
     {
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        if (x11 == IntPtr.Zero && !NativeLibrary.TryLoad("libX11.so.6", out x11))
             throw new DisplayUnavailableException("The X11 client library (libX11.so.6) is not installed.");
-        try
+        var open = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+        var connection = open(IntPtr.Zero);
+        return connection == IntPtr.Zero ? null : new X11Hold(connection);
+    }
+
+    private sealed class NoHold : IDisposable
+    {
+        public static readonly NoHold Instance = new();
+
+        public void Dispose()
         {
-            var open = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-            var close = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-            var connection = open(IntPtr.Zero);
-            if (connection == IntPtr.Zero)
-                return false;
-            close(connection);
-            return true;
         }
-        finally
+    }
+
+    private sealed unsafe class X11Hold(IntPtr connection) : IDisposable
+    {
+        private IntPtr connection = connection;
+
+        public void Dispose()
         {
-            NativeLibrary.Free(x11);
+            if (connection == IntPtr.Zero)
+                return;
+            var close = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+            close(connection);
+            connection = IntPtr.Zero;
         }
     }
 

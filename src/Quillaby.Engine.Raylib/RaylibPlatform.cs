@@ -23,7 +23,7 @@ public sealed class RaylibPlatform : IPlatform
         options ??= new RaylibPlatformOptions();
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(options.WindowWidth);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(options.WindowHeight);
-        DisplayCheck.EnsureAvailable();
+        using var display = DisplayCheck.HoldDisplay();
         WindowThread.Claim();
         try
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Quillaby.Window.Tests;
@@ -9,6 +10,8 @@ namespace Quillaby.Window.Tests;
 /// </summary>
 public sealed partial class VirtualDisplay : IDisposable
 {
+    private const int SigTerm = 15;
+
     private readonly Process? xvfb;
 
     public VirtualDisplay()
@@ -16,21 +19,23 @@ public sealed partial class VirtualDisplay : IDisposable
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             return;
 
-        var number = 90 + Environment.ProcessId % 400;
-        xvfb = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 1280x1024x24 -nolisten tcp")
+        // -displayfd lets Xvfb pick a free display number and print it once it accepts connections; -noreset keeps
+        // it from resetting whenever a test closes the last window, which would fail the next window opened.
+        xvfb = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -noreset -screen 0 1280x1024x24 -nolisten tcp")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         }) ?? throw new InvalidOperationException("Xvfb could not be started; install the xvfb package.");
-        var socket = $"/tmp/.X11-unix/X{number}";
-        var deadline = Stopwatch.StartNew();
-        while (!File.Exists(socket))
+        xvfb.ErrorDataReceived += (_, _) => { };
+        xvfb.BeginErrorReadLine();
+        var line = xvfb.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(10)) || !int.TryParse(line.Result, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
         {
-            if (xvfb.HasExited || deadline.Elapsed > TimeSpan.FromSeconds(10))
-                throw new InvalidOperationException($"Xvfb did not open display :{number}.");
-            SpinWait.SpinUntil(() => false, 50);
+            Stop();
+            throw new InvalidOperationException("Xvfb did not report a display within 10 s.");
         }
+
         SetDisplay($":{number}");
     }
 
@@ -39,8 +44,21 @@ public sealed partial class VirtualDisplay : IDisposable
         if (xvfb is null)
             return;
         SetDisplay(null);
+        Stop();
+    }
+
+    // A terminated Xvfb removes its lock file and socket; a killed one leaves them behind.
+    private void Stop()
+    {
+        if (xvfb is null)
+            return;
         if (!xvfb.HasExited)
-            xvfb.Kill();
+        {
+            _ = Kill(xvfb.Id, SigTerm);
+            if (!xvfb.WaitForExit(TimeSpan.FromSeconds(5)))
+                xvfb.Kill();
+        }
+
         xvfb.Dispose();
     }
 
@@ -59,4 +77,7 @@ public sealed partial class VirtualDisplay : IDisposable
 
     [LibraryImport("libc", EntryPoint = "unsetenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int UnsetEnv(string name);
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int Kill(int pid, int signal);
 }

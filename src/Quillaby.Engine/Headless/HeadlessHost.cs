@@ -1,3 +1,4 @@
+using Quillaby.Engine.Audio;
 using Quillaby.Engine.Input;
 using Quillaby.Engine.Runtime;
 
@@ -34,10 +35,12 @@ public sealed class HeadlessHost : IDisposable
             Paths = paths,
             ContentRoot = options.ContentRoot,
             Renderer = Renderer,
+            Audio = Audio,
             Input = Input,
             ScreenWidth = options.CanvasWidth,
             ScreenHeight = options.CanvasHeight,
             SceneLoadFrames = options.SceneLoadFrames,
+            TimeProvider = options.TimeProvider,
         });
         sink = new CaptureSink(Runtime);
         sinkRegistration = Log.AddSink(sink);
@@ -48,6 +51,9 @@ public sealed class HeadlessHost : IDisposable
     public ScriptedInput Input { get; }
 
     public NullRenderBackend Renderer { get; }
+
+    /// <summary>The silent sound device, advancing with the stepped clock; its records show what was played.</summary>
+    public VirtualAudioBackend Audio { get; } = new();
 
     public ManualClock Clock { get; } = new();
 

@@ -20,6 +20,9 @@ public sealed class HostOptions
 
     public int SceneLoadFrames { get; init; } = 3;
 
+    /// <summary>The wall clock; null means the system's.</summary>
+    public TimeProvider? TimeProvider { get; init; }
+
     /// <summary>When true (the default), a step that logged an error throws, failing the test.</summary>
     public bool FailOnErrorLog { get; init; } = true;
 }

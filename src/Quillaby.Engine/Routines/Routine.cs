@@ -40,6 +40,9 @@ public sealed partial class Routine : IPendingOperation
 
     internal IEnumerator<Wait>? Top => stack.Count > 0 ? stack[^1] : null;
 
+    /// <summary>True while one of its steps runs; a stop from inside the step disposes the steps after it returns.</summary>
+    internal bool Stepping { get; set; }
+
     /// <summary>Stops the routine; pending finally blocks of its steps run now.</summary>
     public void Stop()
     {
@@ -70,6 +73,23 @@ public sealed partial class Routine : IPendingOperation
         if (!IsRunning)
             return;
         IsRunning = false;
+        if (!Stepping)
+            DisposeSteps();
+        Current = null;
+        Owner?.ForgetRoutine(this);
+        var toResume = waiters;
+        waiters = null;
+        if (toResume is null)
+            return;
+        foreach (var waiter in toResume)
+        {
+            if (waiter.IsRunning && waiter.Current?.Routine == this)
+                RoutineRunner.Step(waiter);
+        }
+    }
+
+    internal void DisposeSteps()
+    {
         for (var i = stack.Count - 1; i >= 0; i--)
         {
             try
@@ -83,17 +103,6 @@ public sealed partial class Routine : IPendingOperation
         }
 
         stack.Clear();
-        Current = null;
-        Owner?.ForgetRoutine(this);
-        var toResume = waiters;
-        waiters = null;
-        if (toResume is null)
-            return;
-        foreach (var waiter in toResume)
-        {
-            if (waiter.IsRunning && waiter.Current?.Routine == this)
-                RoutineRunner.Step(waiter);
-        }
     }
 
     internal void AddWaiter(Routine waiter) => (waiters ??= []).Add(waiter);

@@ -70,19 +70,27 @@ public sealed class RoutineRunner
         {
             var top = routine.Top!;
             bool moved;
+            routine.Stepping = true;
             try
             {
                 moved = top.MoveNext();
             }
             catch (Exception e)
             {
+                routine.Stepping = false;
                 Log.Error($"Routine {routine.Name} failed in {Routine.MethodName(top)}", e);
                 routine.Fail(e);
                 return;
             }
 
+            routine.Stepping = false;
             if (!routine.IsRunning)
+            {
+                // Stopped from inside its own step (it destroyed or deactivated its owner): dispose now that the step is over.
+                routine.DisposeSteps();
                 return;
+            }
+
             if (!moved)
             {
                 routine.Pop();

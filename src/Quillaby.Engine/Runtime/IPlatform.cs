@@ -1,3 +1,4 @@
+using Quillaby.Engine.Audio;
 using Quillaby.Engine.Input;
 using Quillaby.Engine.Rendering;
 
@@ -23,6 +24,9 @@ public interface IPlatform : IDisposable
     IInputSource Input { get; }
 
     IRenderBackend Renderer { get; }
+
+    /// <summary>The sound device, or null when there is none (the runtime then plays through a silent virtual backend).</summary>
+    IAudioBackend? Audio => null;
 
     /// <summary>Called before each frame: pump window events, apply the frame rate the game asks for.</summary>
     void BeginFrame(int targetFrameRate);

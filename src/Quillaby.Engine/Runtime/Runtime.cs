@@ -1,4 +1,5 @@
 using Quillaby.Engine.Assets;
+using Quillaby.Engine.Audio;
 using Quillaby.Engine.Input;
 using Quillaby.Engine.Rendering;
 using Quillaby.Engine.Routines;
@@ -27,6 +28,7 @@ public sealed partial class Runtime : IDisposable
         Options = options;
         Paths = options.Paths ?? AppPaths.ForUser();
         Clock = new Clock(options.MaxFrameDelta);
+        TimeProvider = options.TimeProvider ?? TimeProvider.System;
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
         Renderer = options.Renderer ?? new Headless.NullRenderBackend();
         InputSource = options.Input ?? NoInput.Instance;
@@ -38,6 +40,8 @@ public sealed partial class Runtime : IDisposable
         systems = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
         for (var i = 0; i < systems.Length; i++)
             systems[i] = [];
+        Audio = options.Audio ?? new VirtualAudioBackend();
+        AddSystem(FramePhase.Audio, new AudioSystem(Audio));
     }
 
     /// <summary>The runtime whose frame runs on this thread; throws anywhere else (worker threads, outside frames).</summary>
@@ -54,9 +58,15 @@ public sealed partial class Runtime : IDisposable
 
     public Clock Clock { get; }
 
+    /// <summary>The wall clock (dates and times of day); the frame clock is <see cref="Clock"/>.</summary>
+    public TimeProvider TimeProvider { get; }
+
     public Screen Screen { get; }
 
     public IRenderBackend Renderer { get; }
+
+    /// <summary>The sound device; audio sources play through it, and it is updated last in every frame.</summary>
+    public IAudioBackend Audio { get; }
 
     public IInputSource InputSource { get; }
 
@@ -131,7 +141,7 @@ public sealed partial class Runtime : IDisposable
             {
                 Preferences.Save();
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Error("The preferences could not be saved", e);
             }

@@ -1,3 +1,4 @@
+using Quillaby.Engine.Audio;
 using Quillaby.Engine.Input;
 using Quillaby.Engine.Rendering;
 
@@ -15,6 +16,9 @@ public sealed class RuntimeOptions
     /// <summary>The renderer; null means one that draws nothing.</summary>
     public IRenderBackend? Renderer { get; init; }
 
+    /// <summary>The sound device; null means a silent <see cref="VirtualAudioBackend"/>.</summary>
+    public IAudioBackend? Audio { get; init; }
+
     /// <summary>The input; null means no input at all.</summary>
     public IInputSource? Input { get; init; }
 
@@ -28,6 +32,9 @@ public sealed class RuntimeOptions
 
     /// <summary>Frames an asynchronous scene load takes to reach 0.9; 0 reaches it in the call.</summary>
     public int SceneLoadFrames { get; init; } = 3;
+
+    /// <summary>The wall clock; null means the system's. Tests pass a fixed one.</summary>
+    public TimeProvider? TimeProvider { get; init; }
 
     /// <summary>When false the preferences live in memory only.</summary>
     public bool PersistPreferences { get; init; } = true;

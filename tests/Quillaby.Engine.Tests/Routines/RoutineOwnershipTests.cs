@@ -74,6 +74,34 @@ public class RoutineOwnershipTests
     }
 
     [Fact]
+    public void Routine_DestroysItsOwnObject_StopsCleanlyAndRunsFinally()
+    {
+        using var host = HeadlessHost.Create();
+        var cleanedUp = false;
+        var after = false;
+        var routine = host.Invoke(() => new SceneObject("o").AddComponent<Holder>().StartRoutine(SelfDestructing()));
+        host.Step(3);
+        Assert.True(routine.IsDone);
+        Assert.True(cleanedUp);
+        Assert.False(after);
+
+        IEnumerator<Wait> SelfDestructing()
+        {
+            try
+            {
+                yield return Wait.NextFrame;
+                host.Runtime.FindObjectOfType<Holder>()!.Owner.Destroy();
+                yield return Wait.NextFrame;
+                after = true;
+            }
+            finally
+            {
+                cleanedUp = true;
+            }
+        }
+    }
+
+    [Fact]
     public void StartRoutine_OnInactiveObject_IsRefusedWithErrorLog()
     {
         using var host = HeadlessHost.Create(new HostOptions { FailOnErrorLog = false });

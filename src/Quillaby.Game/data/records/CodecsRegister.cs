@@ -1,7 +1,11 @@
+using Quillaby.Engine.Scenes;
+using Quillaby.Game.Core;
+
 namespace Quillaby.Game.Data;
 
 /// <summary>Registers the codecs of all save records before any record is written or read.</summary>
-public sealed class CodecsRegister
+[ExecutionOrder(int.MinValue)]
+public sealed class CodecsRegister : Singleton<CodecsRegister>
 {
     /// <summary>Adds the six record codecs with code Object and without replacing a codec already present.</summary>
     public static void RegisterAll()
@@ -18,5 +22,13 @@ public sealed class CodecsRegister
             (s, o) => ProfileDailySave.BitDeserialize(s, o), (s, v, o) => ProfileDailySave.BitSerialize(s, (ProfileDailySave)v!, o));
         BitStreamCodec.AddAndMakeArray<StyleSaveData>(
             (s, o) => StyleSaveData.BitDeserialize(s, o), (s, v, o) => StyleSaveData.BitSerialize(s, (StyleSaveData)v!, o));
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (destroyed)
+            return;
+        RegisterAll();
     }
 }

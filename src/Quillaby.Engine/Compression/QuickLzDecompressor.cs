@@ -1,0 +1,325 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Quillaby.Engine.Compression;
+
+/// <summary>
+/// Decodes one block of either level. Every read and write is bounds-checked once per item (the block keeps 4 bytes
+/// readable at each item, and matches end 4 bytes before the output does), so the copy loops run unchecked.
+/// </summary>
+[SkipLocalsInit]
+internal static unsafe class QuickLzDecompressor
+{
+    /// <summary>Literals from here to the end are taken one by one, whatever their flags say.</summary>
+    private const int TailLength = 11;
+
+    /// <summary>No match may write into the last bytes.</summary>
+    private const int LiteralEnd = 4;
+
+    private const int MinDistance = 3;
+
+    public static byte[] Decompress(ReadOnlySpan<byte> packed)
+    {
+        if (packed.IsEmpty)
+        {
+            return [];
+        }
+
+        var header = QuickLzHeader.Parse(packed);
+        if (header.TotalSize != packed.Length)
+        {
+            throw QuickLzHeader.Corrupt($"header gives {header.TotalSize} bytes but the buffer holds {packed.Length}");
+        }
+
+        if (!header.IsCompressed)
+        {
+            return packed[header.HeaderLength..].ToArray();
+        }
+
+        int size = header.DecompressedSize;
+        var output = GC.AllocateUninitializedArray<byte>(size);
+        int end;
+        fixed (byte* block = packed)
+        fixed (byte* target = output)
+        {
+            end = header.Level == 1
+                ? DecodeLevel1(block, header.HeaderLength, packed.Length, target, size)
+                : DecodeLevel3(block, header.HeaderLength, packed.Length, target, size);
+        }
+
+        // Only the padding of a minimal payload may be left over; anything else is a cut or joined block.
+        if (end != packed.Length && packed.Length - header.HeaderLength != QuickLzBlockWriter.MinPayload)
+        {
+            throw QuickLzHeader.Corrupt($"{packed.Length - end} bytes left over after the data");
+        }
+
+        return output;
+    }
+
+    private static int DecodeLevel3(byte* block, int read, int end, byte* output, int size)
+    {
+        int position = 0;
+        uint flags = 1;
+        int groupEnd = size - TailLength;
+        int matchEnd = size - LiteralEnd;
+        while (true)
+        {
+            if (flags == 1)
+            {
+                if (end - read < 4)
+                {
+                    ThrowTruncated();
+                }
+
+                flags = Unsafe.ReadUnaligned<uint>(block + read);
+                read += 4;
+            }
+
+            if (end - read < 4)
+            {
+                ThrowTruncated();
+            }
+
+            uint fetch = Unsafe.ReadUnaligned<uint>(block + read);
+            if ((flags & 1) != 0)
+            {
+                flags >>= 1;
+                uint distance;
+                int length;
+                switch (fetch & 3)
+                {
+                    case 0:
+                        distance = (fetch & 0xFF) >> 2;
+                        length = 3;
+                        read += 1;
+                        break;
+                    case 1:
+                        distance = (fetch & 0xFFFF) >> 2;
+                        length = 3;
+                        read += 2;
+                        break;
+                    case 2:
+                        distance = (fetch & 0xFFFF) >> 6;
+                        length = (int)((fetch >> 2) & 15) + 3;
+                        read += 2;
+                        break;
+                    default:
+                        if ((fetch & 0x7F) != 3)
+                        {
+                            distance = (fetch & 0xFFFFFF) >> 7;
+                            length = (int)((fetch >> 2) & 31) + 2;
+                            read += 3;
+                        }
+                        else
+                        {
+                            distance = fetch >> 15;
+                            length = (int)((fetch >> 7) & 255) + 3;
+                            read += 4;
+                        }
+
+                        break;
+                }
+
+                if (distance < MinDistance || distance > (uint)position)
+                {
+                    ThrowBadSource(position, (int)distance);
+                }
+
+                if (position + length > matchEnd)
+                {
+                    ThrowOverrun(position, length);
+                }
+
+                CopyMatch(output + position, distance, length, position + length <= size - 8);
+                position += length;
+            }
+            else if (position < groupEnd)
+            {
+                // Up to 4 literals at once; output and block both have 4 bytes of room here.
+                int count = Math.Min(BitOperations.TrailingZeroCount(flags), 4);
+                Unsafe.WriteUnaligned(output + position, fetch);
+                read += count;
+                position += count;
+                flags >>= count;
+            }
+            else
+            {
+                return DecodeTail(block, read, end, output, position, size, flags);
+            }
+        }
+    }
+
+    private static int DecodeLevel1(byte* block, int read, int end, byte* output, int size)
+    {
+        // The latest item start for each hash; positions inside matches are never entered. -1 is empty, since
+        // position 0 is a valid source.
+        int* table = stackalloc int[QuickLzHash.Buckets];
+        new Span<int>(table, QuickLzHash.Buckets).Fill(-1);
+        int hashed = -1;
+
+        int position = 0;
+        uint flags = 1;
+        int groupEnd = size - TailLength;
+        int matchEnd = size - LiteralEnd;
+        while (true)
+        {
+            if (flags == 1)
+            {
+                if (end - read < 4)
+                {
+                    ThrowTruncated();
+                }
+
+                flags = Unsafe.ReadUnaligned<uint>(block + read);
+                read += 4;
+            }
+
+            if (end - read < 4)
+            {
+                ThrowTruncated();
+            }
+
+            uint fetch = Unsafe.ReadUnaligned<uint>(block + read);
+            if ((flags & 1) != 0)
+            {
+                flags >>= 1;
+                uint hash = (fetch >> 4) & 0xFFF;
+                int length;
+                if ((fetch & 0xF) != 0)
+                {
+                    length = (int)(fetch & 0xF) + 2;
+                    read += 2;
+                }
+                else
+                {
+                    length = (int)((fetch >> 16) & 0xFF);
+                    read += 3;
+                    if (length < 3)
+                    {
+                        ThrowOverrun(position, length);
+                    }
+                }
+
+                int source = table[hash];
+                if (source < 0 || source > position - MinDistance)
+                {
+                    ThrowBadSource(position, source < 0 ? 0 : position - source);
+                }
+
+                if (position + length > matchEnd)
+                {
+                    ThrowOverrun(position, length);
+                }
+
+                CopyMatch(output + position, (uint)(position - source), length, position + length <= size - 8);
+                while (hashed < position)
+                {
+                    hashed++;
+                    table[QuickLzHash.Of(QuickLzHash.Fetch(output + hashed))] = hashed;
+                }
+
+                hashed = position + length - 1;
+                position += length;
+            }
+            else if (position < groupEnd)
+            {
+                int count = Math.Min(BitOperations.TrailingZeroCount(flags), 4);
+                Unsafe.WriteUnaligned(output + position, fetch);
+                read += count;
+                position += count;
+                flags >>= count;
+                while (hashed < position - 3)
+                {
+                    hashed++;
+                    table[QuickLzHash.Of(QuickLzHash.Fetch(output + hashed))] = hashed;
+                }
+            }
+            else
+            {
+                return DecodeTail(block, read, end, output, position, size, flags);
+            }
+        }
+    }
+
+    /// <summary>The last literals: control words are skipped unread, as the reference does.</summary>
+    private static int DecodeTail(byte* block, int read, int end, byte* output, int position, int size, uint flags)
+    {
+        while (position < size)
+        {
+            if (flags == 1)
+            {
+                if (end - read < 4)
+                {
+                    ThrowTruncated();
+                }
+
+                read += 4;
+                flags = QuickLzBlockWriter.EmptyControlWord;
+            }
+
+            if (read >= end)
+            {
+                ThrowTruncated();
+            }
+
+            output[position++] = block[read++];
+            flags >>= 1;
+        }
+
+        return read;
+    }
+
+    /// <summary>
+    /// Copies forward so that overlapping sources repeat, in words: 8 at a time when the source is far enough back
+    /// and the output has room for the overshoot, else 4, or 3 for distance 3. Overshoot lands in output not yet
+    /// written; matches end at least 4 bytes before the output does.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void CopyMatch(byte* target, uint distance, int length, bool roomForWide)
+    {
+        byte* source = target - distance;
+        byte* stop = target + length;
+        if (distance >= 8 && roomForWide)
+        {
+            do
+            {
+                Unsafe.WriteUnaligned(target, Unsafe.ReadUnaligned<ulong>(source));
+                target += 8;
+                source += 8;
+            }
+            while (target < stop);
+        }
+        else if (distance >= 4)
+        {
+            do
+            {
+                Unsafe.WriteUnaligned(target, Unsafe.ReadUnaligned<uint>(source));
+                target += 4;
+                source += 4;
+            }
+            while (target < stop);
+        }
+        else
+        {
+            do
+            {
+                Unsafe.WriteUnaligned(target, Unsafe.ReadUnaligned<uint>(source));
+                target += 3;
+                source += 3;
+            }
+            while (target < stop);
+        }
+    }
+
+    [DoesNotReturn]
+    private static void ThrowTruncated() => throw QuickLzHeader.Corrupt("data runs past the end of the block");
+
+    [DoesNotReturn]
+    private static void ThrowBadSource(int position, int distance) =>
+        throw QuickLzHeader.Corrupt($"match at {position} refers to distance {distance}");
+
+    [DoesNotReturn]
+    private static void ThrowOverrun(int position, int length) =>
+        throw QuickLzHeader.Corrupt($"match of {length} bytes at {position} does not fit the output");
+}

@@ -1,0 +1,119 @@
+using System.Runtime.CompilerServices;
+
+namespace Quillaby.Engine.Compression;
+
+/// <summary>
+/// Level 1: one position per hash, matches name their hash instead of a distance. Makes the same choices as the
+/// 64-bit reference build, so its output equals the reference byte for byte.
+/// </summary>
+[SkipLocalsInit]
+internal static unsafe class QuickLzLevel1Compressor
+{
+    public const int Level = 1;
+
+    private const int MaxLength = 255;
+    private const int MaxShortLength = 17;
+
+    public static byte[] Compress(ReadOnlySpan<byte> data)
+    {
+        byte[] scratch = QuickLzBlockWriter.RentScratch(data.Length);
+        try
+        {
+            int headerLength = QuickLzHeader.LengthFor(data.Length);
+            int payloadLength;
+            fixed (byte* input = data)
+            fixed (byte* output = scratch)
+            {
+                payloadLength = Encode(input, data.Length, output + headerLength);
+            }
+
+            return payloadLength < 0
+                ? QuickLzBlockWriter.Stored(data, Level)
+                : QuickLzBlockWriter.Compressed(scratch, Level, payloadLength, data.Length);
+        }
+        finally
+        {
+            QuickLzBlockWriter.ReturnScratch(scratch);
+        }
+    }
+
+    /// <returns>The payload length, or -1 when the data does not compress and should be stored.</returns>
+    private static int Encode(byte* input, int size, byte* payload)
+    {
+        // Per hash: the latest position in the low half, its three bytes in the high half so a candidate is
+        // checked without touching the input. Position 0 means empty, as in the 64-bit reference, so position 0
+        // is never a source.
+        ulong* table = stackalloc ulong[QuickLzHash.Buckets];
+        new Span<ulong>(table, QuickLzHash.Buckets).Clear();
+
+        byte* target = payload + 4;
+        byte* controlSlot = payload;
+        uint control = QuickLzBlockWriter.EmptyControlWord;
+        int literals = 0;
+        int i = 0;
+        int mainEnd = size - QuickLzBlockWriter.TailLength;
+        while (i < mainEnd)
+        {
+            if ((control & 1) != 0)
+            {
+                if (QuickLzBlockWriter.ShouldStore(i, target - payload, size))
+                {
+                    return -1;
+                }
+
+                QuickLzBlockWriter.WriteControlWord(controlSlot, control);
+                controlSlot = target;
+                target += 4;
+                control = QuickLzBlockWriter.EmptyControlWord;
+            }
+
+            uint fetch = QuickLzHash.Fetch(input + i);
+            uint hash = QuickLzHash.Of(fetch);
+            ulong entry = table[hash];
+            table[hash] = ((ulong)fetch << 32) | (uint)i;
+            int source = (int)(uint)entry;
+            int distance = i - source;
+            if (source != 0 && (uint)(entry >> 32) == fetch
+                && (distance >= 3 || (distance == 1 && literals >= 3 && i >= 4 && IsRun(input + i - 3))))
+            {
+                int limit = Math.Min(MaxLength, size - QuickLzBlockWriter.LiteralEnd - i);
+                int length = QuickLzBlockWriter.MatchLength(input + source, input + i, 3, limit);
+                uint code = hash << 4;
+                if (length <= MaxShortLength)
+                {
+                    Unsafe.WriteUnaligned(target, (ushort)(code | (uint)(length - 2)));
+                    target += 2;
+                }
+                else
+                {
+                    Unsafe.WriteUnaligned(target, (ushort)code);
+                    target[2] = (byte)length;
+                    target += 3;
+                }
+
+                control = (control >> 1) | QuickLzBlockWriter.EmptyControlWord;
+                i += length;
+                literals = 0;
+            }
+            else
+            {
+                *target++ = input[i++];
+                control >>= 1;
+                literals++;
+            }
+        }
+
+        return QuickLzBlockWriter.FinishWithLiterals(input, i, size, payload, target, controlSlot, control);
+    }
+
+    /// <summary>
+    /// Seven equal bytes around a distance-1 hit: the decoder's source is three literals back, which holds the
+    /// same byte, so the run may be coded although the decoder does not see the encoder's source.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsRun(byte* from)
+    {
+        uint head = Unsafe.ReadUnaligned<uint>(from);
+        return head == Unsafe.ReadUnaligned<uint>(from + 3) && head == (head & 0xFF) * 0x01010101u;
+    }
+}

@@ -1,0 +1,57 @@
+using Quillaby.Engine.Mathematics;
+using StbImageSharp;
+
+namespace Quillaby.Engine.Rendering;
+
+/// <summary>
+/// Decodes PNG (and the other formats stb_image reads) into RGBA pixels, rows top first. Outside bytes are checked
+/// before decoding: the header's size must be within <see cref="MaxSide"/> and <see cref="MaxPixels"/>, so a damaged
+/// or hostile file cannot ask for gigabytes.
+/// </summary>
+public static class ImageCodec
+{
+    public const int MaxSide = 8192;
+    public const int MaxPixels = 4096 * 4096;
+
+    /// <summary>Decodes an image; false with a reason when it is damaged, not an image, or too large.</summary>
+    public static bool TryDecode(ReadOnlySpan<byte> bytes, out DecodedImage image, out string error)
+    {
+        image = default;
+        var data = bytes.ToArray();
+        try
+        {
+            var info = ImageInfo.FromStream(new MemoryStream(data));
+            if (info is null)
+            {
+                error = "not a recognised image";
+                return false;
+            }
+
+            var (width, height) = (info.Value.Width, info.Value.Height);
+            if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide || (long)width * height > MaxPixels)
+            {
+                error = $"image size {width} × {height} is outside the limits";
+                return false;
+            }
+
+            var result = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
+            if (result.Width != width || result.Height != height || result.Data.Length < width * height * 4)
+            {
+                error = "image data is truncated";
+                return false;
+            }
+
+            var pixels = new Color32[width * height];
+            for (var i = 0; i < pixels.Length; i++)
+                pixels[i] = new Color32(result.Data[i * 4], result.Data[i * 4 + 1], result.Data[i * 4 + 2], result.Data[i * 4 + 3]);
+            image = new DecodedImage(width, height, pixels);
+            error = "";
+            return true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException or EndOfStreamException)
+        {
+            error = "damaged image: " + e.Message;
+            return false;
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Quillaby.Game.Data;
+
+public delegate void ProfileEventHandler();

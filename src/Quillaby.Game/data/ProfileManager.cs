@@ -1,0 +1,47 @@
+using Quillaby.Game.Core;
+
+namespace Quillaby.Game.Data;
+
+/// <summary>The player's profile manager; ready once its first frame starts.</summary>
+public class ProfileManager : Singleton<ProfileManager>
+{
+    public bool isReady;
+    public bool isDbReady;
+
+    // Stand-in settings: music and sound on until the real profile record arrives.
+    public bool musicOff;
+    public bool soundOff;
+
+    public event ProfileEventHandler? OnGameLoad;
+
+    public event ProfileEventHandler? OnSoundChange;
+
+    public bool IsMusicOn() => !musicOff;
+
+    public bool IsSoundOn() => !soundOff;
+
+    public void ToggleMusic()
+    {
+        musicOff = !musicOff;
+        OnSoundChange?.Invoke();
+    }
+
+    public void ToggleSound()
+    {
+        soundOff = !soundOff;
+        OnSoundChange?.Invoke();
+    }
+
+    /// <summary>Text keys of the daily themes, by theme id.</summary>
+    public string[] dailyKeys = [];
+
+    /// <summary>The label key of a daily theme; null for an id outside the list.</summary>
+    public string? GetDailyKeyByID(int id) => id >= 0 && id < dailyKeys.Length ? dailyKeys[id] : null;
+
+    protected override void OnStart()
+    {
+        OnGameLoad?.Invoke();
+        isReady = true;
+        isDbReady = true;
+    }
+}

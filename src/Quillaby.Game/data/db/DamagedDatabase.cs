@@ -1,0 +1,64 @@
+using Quillaby.Engine.Runtime;
+using SQLite;
+
+namespace Quillaby.Game.Data;
+
+/// <summary>
+/// Start-up guard: a database file that SQLite cannot read is renamed (never deleted, it holds the player's
+/// garments) so that a fresh schema can be built in its place and the game goes on.
+/// </summary>
+internal static class DamagedDatabase
+{
+    internal const string Suffix = ".damaged";
+
+    internal static void SetAsideIfDamaged(string databasePath)
+    {
+        if (!File.Exists(databasePath))
+            return;
+        string? problem = Check(databasePath);
+        if (problem is null)
+            return;
+        try
+        {
+            string kept = FreeName(databasePath + Suffix);
+            File.Move(databasePath, kept);
+            // A journal left beside the damaged file would be played back into the fresh one.
+            string journal = databasePath + "-journal";
+            if (File.Exists(journal))
+                File.Move(journal, kept + "-journal");
+            Log.Warning($"Database {databasePath} could not be read ({problem}); kept as {kept}, a fresh database is built.");
+        }
+        catch (IOException exception)
+        {
+            Log.Error($"Database {databasePath} could not be read ({problem}) nor set aside", exception);
+        }
+        catch (UnauthorizedAccessException exception)
+        {
+            Log.Error($"Database {databasePath} could not be read ({problem}) nor set aside", exception);
+        }
+    }
+
+    /// <summary>Null when the file reads as a sound database, else what is wrong with it.</summary>
+    private static string? Check(string databasePath)
+    {
+        try
+        {
+            using var db = new SQLiteConnection(new SQLiteConnectionString(databasePath, DBthread.OpenFlags, storeDateTimeAsTicks: true));
+            db.BusyTimeout = DBthread.BusyTimeout;
+            string verdict = db.ExecuteScalar<string>("PRAGMA quick_check");
+            return verdict == "ok" ? null : verdict;
+        }
+        catch (SQLiteException exception) when (exception.Result is SQLite3.Result.Corrupt or SQLite3.Result.NonDBFile)
+        {
+            return exception.Message;
+        }
+    }
+
+    private static string FreeName(string wanted)
+    {
+        string name = wanted;
+        for (int n = 2; File.Exists(name); n++)
+            name = wanted + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return name;
+    }
+}

@@ -1,0 +1,205 @@
+using Quillaby.Engine.Runtime;
+
+namespace Quillaby.Game.Data;
+
+/// <summary>
+/// The database ticket queue and its worker slots. Main thread only: tickets are added at any time, and once per
+/// frame, late in the frame, <see cref="RunPass"/> collects finished workers, times out overdue ones, drops plain
+/// statements nobody collected and starts waiting tickets on free slots. Nothing here throws into the frame.
+/// </summary>
+public class DbScheduler
+{
+    /// <summary>How long an outcome of a plain statement waits to be collected before it is dropped.</summary>
+    public const float PlainResultKeepSeconds = 1f;
+
+    public const string TimeoutText = " Timeout";
+
+    private readonly List<DbQuery> dbQueries = [];
+    private readonly DBthread?[] dbThreads;
+    private readonly Func<DBthread> newWorker;
+    private int currentNumberOfThreads;
+    private int currentQueryID;
+
+    /// <summary>Seconds of unscaled time a worker may run.</summary>
+    public float timeout = 10f;
+
+    public readonly int maxNumberOfThreads;
+    public string databasePath = "";
+    public string cachePath = "";
+
+    /// <summary>Nothing is started before the start-up check has run.</summary>
+    public bool dbReady;
+
+    /// <param name="maxNumberOfThreads">Number of worker slots.</param>
+    /// <param name="newWorker">Makes the worker of a ticket; tests hand in workers they finish themselves.</param>
+    public DbScheduler(int maxNumberOfThreads = 4, Func<DBthread>? newWorker = null)
+    {
+        this.maxNumberOfThreads = Math.Max(1, maxNumberOfThreads);
+        dbThreads = new DBthread?[this.maxNumberOfThreads];
+        this.newWorker = newWorker ?? (static () => new DBthread());
+    }
+
+    public int currentThreads => currentNumberOfThreads;
+
+    /// <summary>A job ticket; for <see cref="DBjob.InsertNewEntry"/> and <see cref="DBjob.UpdateEntry"/> the parameters are the rows.</summary>
+    public int AddDbQuery(DBjob job, string? commandText, params object?[]? parameters) =>
+        Add(new DbQuery { readerExist = true, jobType = job, commandText = commandText, parameters = parameters });
+
+    /// <summary>A plain statement; the ticket's <c>resultInt</c> is the number of changed rows.</summary>
+    public int AddDbQuery(string? commandText, params object?[]? parameters) =>
+        Add(new DbQuery { commandText = commandText, parameters = parameters });
+
+    /// <summary>A plain statement on the cache copy.</summary>
+    /// <remarks>Not a params list: a plain statement with one boolean value must not land here.</remarks>
+    public int AddDbQuery(string? commandText, bool useCache, object?[]? parameters) =>
+        Add(new DbQuery { commandText = commandText, parameters = parameters, useCache = useCache });
+
+    /// <summary>A ticket running its steps in one transaction.</summary>
+    public int AddDbQuery(DBjob job, TransactionParameter[]? transactions) =>
+        Add(new DbQuery { readerExist = true, jobType = job, transactions = transactions });
+
+    /// <summary>Hands out a finished ticket and removes it from the queue; false while it runs or when unknown.</summary>
+    public bool CheckQuery(int id, out DbQuery? ticket)
+    {
+        int index = IndexOf(id);
+        if (index < 0 || !dbQueries[index].finished)
+        {
+            ticket = null;
+            return false;
+        }
+        ticket = dbQueries[index];
+        dbQueries.RemoveAt(index);
+        return true;
+    }
+
+    /// <summary>Removes the ticket, giving up its worker when it runs; false when no such ticket is queued.</summary>
+    public bool CancelQuery(int id)
+    {
+        int index = IndexOf(id);
+        if (index < 0)
+            return false;
+        var ticket = dbQueries[index];
+        if (ticket.inProgress)
+            ReleaseSlot(ticket);
+        dbQueries.RemoveAt(index);
+        return true;
+    }
+
+    public int GetCurrentNumberOfQueries() => dbQueries.Count;
+
+    /// <summary>The late-frame pass over the queue; <paramref name="unscaledDelta"/> is the frame's unscaled time.</summary>
+    public void RunPass(float unscaledDelta)
+    {
+        if (!dbReady)
+            return;
+        int i = 0;
+        while (i < dbQueries.Count)
+        {
+            var ticket = dbQueries[i];
+            if (ticket.inProgress)
+            {
+                var worker = dbThreads[ticket.dbThreadNo]!;
+                if (worker.IsDone)
+                    Collect(ticket, worker);
+                else
+                {
+                    ticket.elapsedTime += unscaledDelta;
+                    if (ticket.elapsedTime > timeout)
+                        TimeOut(ticket, worker);
+                }
+            }
+            else if (ticket.finished)
+            {
+                if (!ticket.readerExist)
+                {
+                    ticket.elapsedTime += unscaledDelta;
+                    if (ticket.elapsedTime > PlainResultKeepSeconds)
+                    {
+                        dbQueries.RemoveAt(i);
+                        continue;
+                    }
+                }
+            }
+            else if (currentNumberOfThreads < maxNumberOfThreads)
+                StartWorker(ticket);
+            i++;
+        }
+    }
+
+    private int Add(DbQuery ticket)
+    {
+        ticket.queryID = currentQueryID++;
+        dbQueries.Add(ticket);
+        return ticket.queryID;
+    }
+
+    private int IndexOf(int id) => dbQueries.FindIndex(q => q.queryID == id);
+
+    private void Collect(DbQuery ticket, DBthread worker)
+    {
+        worker.Update();
+        dbThreads[ticket.dbThreadNo] = null;
+        currentNumberOfThreads--;
+        if (worker.successful)
+        {
+            ticket.successful = true;
+            ticket.resultInt = worker.resultInt;
+            if (ticket.readerExist)
+                ticket.resultObject = worker.resultObject;
+        }
+        else
+            ticket.errorMsg = worker.dbError;
+        ticket.elapsedTime = 0;
+        Finish(ticket);
+    }
+
+    private void TimeOut(DbQuery ticket, DBthread worker)
+    {
+        ticket.errorMsg = Volatile.Read(ref worker.dbError) + TimeoutText;
+        ReleaseSlot(ticket);
+        Finish(ticket);
+    }
+
+    private void StartWorker(DbQuery ticket)
+    {
+        int slot = Array.IndexOf(dbThreads, null);
+        try
+        {
+            var worker = newWorker();
+            worker.databasePath = ticket.useCache || ticket.jobType == DBjob.SingleThumbnail ? cachePath : databasePath;
+            worker.jobType = ticket.jobType;
+            worker.commandText = ticket.commandText;
+            worker.parameters = ticket.parameters;
+            worker.readerExists = ticket.readerExist;
+            worker.transactions = ticket.transactions;
+            worker.Start();
+            dbThreads[slot] = worker;
+            currentNumberOfThreads++;
+            ticket.dbThreadNo = slot;
+            ticket.inProgress = true;
+            ticket.elapsedTime = 0;
+        }
+        catch (Exception exception)
+        {
+            Log.Error("Could not start a database worker", exception);
+            ticket.errorMsg = exception.Message;
+            Finish(ticket);
+        }
+    }
+
+    private void ReleaseSlot(DbQuery ticket)
+    {
+        dbThreads[ticket.dbThreadNo]?.Abort();
+        dbThreads[ticket.dbThreadNo] = null;
+        currentNumberOfThreads--;
+        ticket.inProgress = false;
+        ticket.dbThreadNo = -1;
+    }
+
+    private static void Finish(DbQuery ticket)
+    {
+        ticket.inProgress = false;
+        ticket.dbThreadNo = -1;
+        ticket.finished = true;
+    }
+}

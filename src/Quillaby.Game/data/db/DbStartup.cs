@@ -1,0 +1,68 @@
+using Quillaby.Engine.Runtime;
+
+namespace Quillaby.Game.Data;
+
+/// <summary>
+/// The start-up check of the database: places the file, runs the schema on a worker of its own (outside the
+/// ticket slots), then removes the stale cache copy and opens the scheduler. Polled once per frame.
+/// </summary>
+public class DbStartup
+{
+    public const string DefaultFolder = "data";
+    public const string DefaultName = "data.db";
+
+    private readonly DbScheduler scheduler;
+    private readonly DBthread schemaWorker;
+
+    /// <summary>Whether the database file was there before the check; decides the content step that follows.</summary>
+    public readonly bool databaseExisted;
+
+    public DbStartup(DbScheduler scheduler, string persistentDataPath, string temporaryCachePath, string databaseFolder = DefaultFolder, string databaseName = DefaultName)
+    {
+        this.scheduler = scheduler;
+        string folder = Path.Combine(persistentDataPath, databaseFolder);
+        Directory.CreateDirectory(folder);
+        scheduler.databasePath = Path.Combine(folder, databaseName);
+        scheduler.cachePath = Path.Combine(temporaryCachePath, databaseName);
+        databaseExisted = File.Exists(scheduler.databasePath);
+        schemaWorker = new DBthread
+        {
+            databasePath = scheduler.databasePath,
+            readerExists = true,
+            jobType = DBjob.CreateSingleSuitTable,
+            setAsideDamagedFile = true,
+        };
+        schemaWorker.Start();
+    }
+
+    /// <summary>True once the check has run and the scheduler is ready; a failed schema does not hold the game back.</summary>
+    public bool Update()
+    {
+        if (scheduler.dbReady)
+            return true;
+        if (!schemaWorker.Update())
+            return false;
+        if (!schemaWorker.successful)
+            Log.Error("Database schema check failed: " + schemaWorker.dbError);
+        DeleteCacheCopy();
+        scheduler.dbReady = true;
+        return true;
+    }
+
+    private void DeleteCacheCopy()
+    {
+        try
+        {
+            if (File.Exists(scheduler.cachePath))
+                File.Delete(scheduler.cachePath);
+        }
+        catch (IOException exception)
+        {
+            Log.Warning("Could not delete the database cache copy: " + exception.Message);
+        }
+        catch (UnauthorizedAccessException exception)
+        {
+            Log.Warning("Could not delete the database cache copy: " + exception.Message);
+        }
+    }
+}

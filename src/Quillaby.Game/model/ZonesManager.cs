@@ -1,0 +1,5 @@
+using Quillaby.Engine.Scenes;
+
+namespace Quillaby.Game.Model;
+
+public class ZonesManager : Component;

@@ -1,0 +1,219 @@
+using Quillaby.Engine.Runtime;
+using Quillaby.Game.Data;
+using static Quillaby.Game.Tests.Data.Db.WorkerRunner;
+
+namespace Quillaby.Game.Tests.Data.Db;
+
+public class DBthreadTests
+{
+    private static DBSingleSuit Garment(long id, byte type, bool locked = false, long user = 0) =>
+        new() { id = id, name = "g" + id, suitTypeID = type, locked = locked, user = user, saveData = [1, 2, (byte)id], modifiedDate = new DateTime(2024, 1, 1).AddDays(id) };
+
+    [Fact]
+    public void Jobs_InsertThenQuery_RowsCountsAndBlobsComeBack()
+    {
+        using var folder = new TempFolder();
+        string path = FreshDatabase(folder);
+
+        var insert = Job(path, DBjob.InsertNewEntry, null, Garment(1, 2), Garment(2, 2), Garment(3, 5, locked: true));
+        var list = Job(path, DBjob.MultipleSuit, "SELECT  *  FROM DBSingleSuit WHERE suitTypeID IN (?,?) ORDER BY modifiedDate DESC", (byte)2, (byte)5);
+        var counts = new SelectQuery("DBSingleSuit");
+        counts.ToggleCount(true, "id");
+        counts.AddSelectParameter("suitTypeID");
+        counts.AddWhereParameter("locked", 0);
+        counts.AddWhereParameter("user", 0);
+        counts.ToggleGroupBy(true, "suitTypeID");
+        var count = Job(path, DBjob.CountSuits, counts.GetCommand(), counts.GetParameters()!);
+        var blob = Job(path, DBjob.SingleBlob, "SELECT saveData FROM DBSingleSuit WHERE id=?", 3L);
+        var noBlob = Job(path, DBjob.SingleBlob, "SELECT saveData FROM DBSingleSuit WHERE id=?", 99L);
+
+        Assert.Equal(3, insert.resultInt);
+        var rows = Assert.IsType<List<DBSingleSuit>>(list.resultObject);
+        Assert.Equal([3L, 2L, 1L], rows.Select(r => r.id));
+        Assert.All(rows, r => Assert.True(r.fromDB));
+        var countRow = Assert.Single(Assert.IsType<List<DBSuitCount>>(count.resultObject));
+        Assert.Equal((2, (byte)2), (countRow.count, countRow.suitTypeID));
+        Assert.Equal(new byte[] { 1, 2, 3 }, blob.resultObject);
+        Assert.True(noBlob.successful);
+        Assert.Null(noBlob.resultObject);
+    }
+
+    [Fact]
+    public void Statement_NamedParametersWithRepeatedColumn_BindInOrder()
+    {
+        using var folder = new TempFolder();
+        string path = FreshDatabase(folder);
+        Job(path, DBjob.InsertNewEntry, null, Garment(1, 2, locked: true), Garment(2, 2, locked: false));
+        var update = new UpdateQuery("DBSingleSuit");
+        update.AddSetParameter("locked", 0);
+        update.AddSetParameter("price", 40);
+        update.AddWhereParameter("locked", 1);
+
+        var worker = Statement(path, update.GetCommand(), update.GetParametersAsObjectArray()!);
+        var prices = Job(path, DBjob.MultipleSuit, "SELECT  *  FROM DBSingleSuit WHERE price=?", 40);
+
+        Assert.True(worker.successful, worker.dbError);
+        Assert.Equal(1, worker.resultInt);
+        Assert.Equal([1L], Assert.IsType<List<DBSingleSuit>>(prices.resultObject).Select(r => r.id));
+    }
+
+    [Theory]
+    [InlineData(DBjob.InsertNewEntry)]
+    [InlineData(DBjob.UpdateEntry)]
+    public void SaveJob_NoRows_SucceedsWithMinusOne(DBjob job)
+    {
+        using var folder = new TempFolder();
+        string path = FreshDatabase(folder);
+
+        var empty = Job(path, job, null);
+        var nullFirst = Job(path, job, null, [null]);
+
+        Assert.All([empty, nullFirst], w =>
+        {
+            Assert.True(w.successful);
+            Assert.Equal(-1, w.resultInt);
+            Assert.Equal("Nothing to save.", w.dbError);
+        });
+    }
+
+    [Fact]
+    public void SaveJob_SeveralRowsOneFails_NoneWritten()
+    {
+        using var folder = new TempFolder();
+        string path = FreshDatabase(folder);
+
+        var worker = Job(path, DBjob.InsertNewEntry, null, Garment(1, 2), Garment(1, 3));
+        var count = Statement(path, "DELETE FROM DBSingleSuit");
+
+        Assert.False(worker.successful);
+        Assert.Contains("constraint", worker.dbError, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal(0, count.resultInt);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("DELETE FROM Missing")]
+    public void Statement_EmptyOrFailing_NotSuccessfulWithMessage(string? command)
+    {
+        using var folder = new TempFolder();
+        string path = FreshDatabase(folder);
+
+        var worker = Statement(path, command);
+
+        Assert.False(worker.successful);
+        Assert.NotEqual("", worker.dbError);
+    }
+
+    [Fact]
+    public void Transaction_FailingStep_RollsBackEveryStep()
+    {
+        using var folder = new TempFolder();
+        string path = FreshDatabase(folder);
+        TransactionParameter[] steps =
+        [
+            new() { command = "INSERT INTO DBCompletedCount (id,count) VALUES (?,?)", parameters = [202401, 1] },
+            new() { command = "INSERT INTO DBCompletedCount (id,count) VALUES (?,?)", parameters = [202401, 2] },
+        ];
+
+        var failed = Run(new DBthread { databasePath = path, readerExists = true, jobType = DBjob.Transaction, transactions = steps });
+        var empty = Run(new DBthread { databasePath = path, readerExists = true, jobType = DBjob.Transaction });
+        var rows = Job(path, DBjob.GetCompletedCount, "SELECT  *  FROM DBCompletedCount");
+
+        Assert.False(failed.successful);
+        Assert.Equal("Nothing in transactions", empty.dbError);
+        Assert.Empty(Assert.IsType<List<DBCompletedCount>>(rows.resultObject));
+    }
+
+    [Fact]
+    public void Workers_FourWritingAtOnce_NoWriteLost()
+    {
+        using var folder = new TempFolder();
+        string path = FreshDatabase(folder);
+        var workers = Enumerable.Range(0, 4).Select(w => new DBthread
+        {
+            databasePath = path,
+            readerExists = true,
+            jobType = DBjob.InsertNewEntry,
+            parameters = [.. Enumerable.Range(0, 300).Select(i => (object?)Garment(w * 1000 + i + 1, (byte)(w + 1)))],
+        }).ToList();
+        var updates = Enumerable.Range(0, 4).Select(w => new DBthread
+        {
+            databasePath = path,
+            commandText = "UPDATE DBSingleSuit SET price = price + ? WHERE suitTypeID=?",
+            parameters = [1, (byte)(w + 1)],
+        }).ToList();
+
+        foreach (var worker in workers.Concat(updates))
+            worker.Start();
+        Assert.True(SpinWait.SpinUntil(() => workers.Concat(updates).All(w => w.IsDone), TimeSpan.FromSeconds(30)));
+        var count = Job(path, DBjob.CountSuits, "SELECT  COUNT(id)  FROM DBSingleSuit");
+
+        Assert.All(workers.Concat(updates), w => Assert.True(w.successful, w.dbError));
+        Assert.Equal(1200, Assert.Single(Assert.IsType<List<DBSuitCount>>(count.resultObject)).count);
+    }
+
+    [Fact]
+    public void Abort_LongStatement_WorkerStopsWithoutResult()
+    {
+        using var folder = new TempFolder();
+        string path = FreshDatabase(folder);
+        var worker = new DBthread
+        {
+            databasePath = path,
+            readerExists = true,
+            jobType = DBjob.SingleBlob,
+            commandText = "WITH RECURSIVE c(x) AS (SELECT 1 UNION ALL SELECT x+1 FROM c) SELECT count(*) FROM c",
+        };
+
+        worker.Start();
+        SpinWait.SpinUntil(() => worker.IsDone, TimeSpan.FromMilliseconds(200));
+        worker.Abort();
+
+        Assert.True(SpinWait.SpinUntil(() => worker.IsDone, TimeSpan.FromSeconds(10)));
+        Assert.False(worker.successful);
+    }
+
+    [Fact]
+    public void SchemaJob_DamagedFile_KeptAsideAndFreshSchemaBuilt()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("data.db");
+        byte[] garbage = [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 7))];
+        File.WriteAllBytes(path, garbage);
+        var log = new List<LogEntry>();
+        using var sink = Log.AddSink(new ListSink(log));
+
+        var worker = Run(new DBthread { databasePath = path, readerExists = true, jobType = DBjob.CreateSingleSuitTable, setAsideDamagedFile = true });
+        var tables = Job(path, DBjob.GetPairs, "SELECT  *  FROM DBPair");
+
+        Assert.True(worker.successful, worker.dbError);
+        Assert.Equal(garbage, File.ReadAllBytes(path + ".damaged"));
+        Assert.True(tables.successful, tables.dbError);
+        Assert.Contains(log, e => e.Level == LogLevel.Warning && e.Message.Contains("data.db.damaged", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void SchemaJob_SoundFile_LeftInPlace()
+    {
+        using var folder = new TempFolder();
+        string path = FreshDatabase(folder);
+        Job(path, DBjob.InsertNewEntry, null, Garment(1, 2));
+
+        var worker = Run(new DBthread { databasePath = path, readerExists = true, jobType = DBjob.CreateSingleSuitTable, setAsideDamagedFile = true });
+        var rows = Job(path, DBjob.SingleSuit, "SELECT  *  FROM DBSingleSuit");
+
+        Assert.True(worker.successful);
+        Assert.False(File.Exists(path + ".damaged"));
+        Assert.Single(Assert.IsType<List<DBSingleSuit>>(rows.resultObject));
+    }
+
+    private sealed class ListSink(List<LogEntry> entries) : ILogSink
+    {
+        public void Write(LogEntry entry)
+        {
+            lock (entries)
+                entries.Add(entry);
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using Quillaby.Game.Data;
+
+namespace Quillaby.Game.Tests.Data.Db;
+
+public class DbStartupTests
+{
+    [Fact]
+    public void Update_FreshFolders_BuildsSchemaDeletesCacheCopyThenTicketsRun()
+    {
+        using var folder = new TempFolder();
+        string persistent = folder.File("persistent");
+        string cache = folder.File("cache");
+        Directory.CreateDirectory(cache);
+        File.WriteAllText(Path.Combine(cache, "data.db"), "stale");
+        var scheduler = new DbScheduler();
+        int early = scheduler.AddDbQuery(DBjob.GetPairs, "SELECT  *  FROM DBPair");
+
+        var startup = new DbStartup(scheduler, persistent, cache);
+        int frames = 0;
+        while (!startup.Update() && frames++ < 600)
+            SpinWait.SpinUntil(() => false, 5);
+        DbQuery? ticket = null;
+        for (int i = 0; i < 600 && !scheduler.CheckQuery(early, out ticket); i++)
+        {
+            scheduler.RunPass(1f / 32f);
+            SpinWait.SpinUntil(() => false, 5);
+        }
+
+        Assert.False(startup.databaseExisted);
+        Assert.Equal(Path.Combine(persistent, "data", "data.db"), scheduler.databasePath);
+        Assert.Equal(Path.Combine(cache, "data.db"), scheduler.cachePath);
+        Assert.True(File.Exists(scheduler.databasePath));
+        Assert.False(File.Exists(scheduler.cachePath));
+        Assert.True(ticket!.successful, ticket.errorMsg);
+    }
+
+    [Fact]
+    public void Constructor_FileAlreadyThere_Noted()
+    {
+        using var folder = new TempFolder();
+        string persistent = folder.File("persistent");
+        Directory.CreateDirectory(Path.Combine(persistent, "data"));
+        File.WriteAllBytes(Path.Combine(persistent, "data", "data.db"), []);
+
+        var startup = new DbStartup(new DbScheduler(), persistent, folder.File("cache"));
+
+        Assert.True(startup.databaseExisted);
+        Assert.True(SpinWait.SpinUntil(startup.Update, TimeSpan.FromSeconds(20)));
+    }
+
+    [Theory]
+    [InlineData(1, "Tops")]
+    [InlineData(3, "None")]
+    [InlineData(-1, "None")]
+    public void GetCategoryName_Index_NameOrNone(int index, string name) =>
+        Assert.Equal(name, new DbCategories(["Basics", "Tops", "Party"]).GetCategoryName(index));
+
+    [Theory]
+    [InlineData("Party", 2)]
+    [InlineData("party", -1)]
+    [InlineData(null, -1)]
+    public void GetCategoryIndex_Name_IndexOrMinusOne(string? name, int index) =>
+        Assert.Equal(index, new DbCategories(["Basics", "Tops", "Party"]).GetCategoryIndex(name));
+}

@@ -23,8 +23,17 @@ public sealed class DesktopHostTests
                 Assert.Equal((540, 960), (image.Width, image.Height));
                 Raylib_cs.Raylib.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
                 var pixels = new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height);
-                PixelAssert.Near((Color32)SolidBackground.DefaultColor, pixels[(image.Height / 2 * image.Width) + image.Width / 2], where: "centre");
-                PixelAssert.Near((Color32)SolidBackground.DefaultColor, pixels[5], where: "top-left corner");
+                var background = (Color32)GameScenes.IntroBackground;
+                PixelAssert.Near(background, pixels[5], where: "top-left corner");
+                PixelAssert.Near(background, pixels[(image.Height - 5) * image.Width + image.Width - 5], where: "bottom-right corner");
+                var logoPixels = 0;
+                for (var y = image.Height / 2 - 60; y < image.Height / 2 + 60; y++)
+                {
+                    for (var x = image.Width / 2 - 120; x < image.Width / 2 + 120; x++)
+                        logoPixels += Far(pixels[y * image.Width + x], background) ? 1 : 0;
+                }
+
+                Assert.True(logoPixels > 1000, $"Only {logoPixels} pixels around the centre differ from the background: no logo.");
             }
             finally
             {
@@ -46,6 +55,8 @@ public sealed class DesktopHostTests
         Assert.Equal(1, exitCode);
         Assert.Contains("No display found", output, StringComparison.Ordinal);
     }
+
+    private static bool Far(Color32 a, Color32 b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60;
 
     private static (int ExitCode, string Output) RunDesktop(Action<ProcessStartInfo>? configure, params string[] args)
     {

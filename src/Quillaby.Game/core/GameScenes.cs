@@ -1,5 +1,7 @@
+using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Runtime;
 using Quillaby.Engine.Scenes;
+using Quillaby.Engine.Ui;
 
 namespace Quillaby.Game.Core;
 
@@ -14,6 +16,9 @@ public static class GameScenes
     public const string FirstSceneName = "Intro";
     public const string MainSceneName = "Main";
 
+    /// <summary>The intro's soft pink behind the logo.</summary>
+    public static readonly Color IntroBackground = new(0.98f, 0.89f, 0.92f);
+
     /// <summary>Registers every game scene with the runtime.</summary>
     public static void Register(Runtime runtime)
     {
@@ -27,9 +32,7 @@ public static class GameScenes
     {
         Register(runtime);
         using (runtime.Enter())
-        {
             runtime.Scenes.LoadScene(string.IsNullOrEmpty(sceneName) ? FirstSceneIndex : IndexOf(sceneName));
-        }
     }
 
     /// <summary>The build index of a game scene by name; unknown names throw, listing the known ones.</summary>
@@ -40,7 +43,15 @@ public static class GameScenes
         _ => throw new ArgumentException($"No game scene is called '{sceneName}'; the scenes are {FirstSceneName} and {MainSceneName}.", nameof(sceneName)),
     };
 
-    private static void BuildFirstScene(Scene scene) => new SceneObject("Background").AddComponent<SolidBackground>();
+    /// <summary>The intro backdrop: a plain background with the logo in the middle.</summary>
+    public static void BuildIntroBackdrop(Scene scene)
+    {
+        var canvas = UiBuilder.Canvas("Intro canvas");
+        canvas.Panel("Background", color: IntroBackground);
+        canvas.Image("Logo", Sprites.Get("logo"));
+    }
+
+    private static void BuildFirstScene(Scene scene) => BuildIntroBackdrop(scene);
 
     private static void BuildMainScene(Scene scene)
     {

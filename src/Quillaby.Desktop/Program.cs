@@ -29,7 +29,7 @@ catch (DisplayUnavailableException e)
 }
 
 using (platform)
-using (var runtime = new Runtime(new RuntimeOptions { Renderer = platform.Renderer, Input = platform.Input }))
+using (var runtime = new Runtime(new RuntimeOptions { Renderer = platform.Renderer, Input = platform.Input, Audio = platform.Audio }))
 {
     try
     {

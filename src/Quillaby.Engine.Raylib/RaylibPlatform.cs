@@ -1,3 +1,4 @@
+using Quillaby.Engine.Audio;
 using Quillaby.Engine.Input;
 using Quillaby.Engine.Rendering;
 using Quillaby.Engine.Runtime;
@@ -44,6 +45,7 @@ public sealed class RaylibPlatform : IPlatform
 
         renderer = new RaylibRenderBackend(options.CanvasWidth, options.CanvasHeight);
         input = new RaylibInputSource(renderer);
+        Audio = OpenAudio(options.EnableAudio);
     }
 
     public (int Width, int Height) WindowSize
@@ -62,6 +64,12 @@ public sealed class RaylibPlatform : IPlatform
     public IInputSource Input => input;
 
     public IRenderBackend Renderer => renderer;
+
+    /// <summary>The sound device, or a silent <see cref="VirtualAudioBackend"/> when there is none (or audio is off).</summary>
+    public IAudioBackend Audio { get; }
+
+    /// <summary>True when <see cref="Audio"/> plays on a real device.</summary>
+    public bool HasAudioDevice => Audio is RaylibAudioBackend;
 
     /// <summary>The renderer with its window-only extras (letterbox, frame capture).</summary>
     public RaylibRenderBackend RaylibRenderer => renderer;
@@ -98,12 +106,26 @@ public sealed class RaylibPlatform : IPlatform
         Rl.SetWindowTitle(title);
     }
 
+    private static IAudioBackend OpenAudio(bool enabled)
+    {
+        if (!enabled)
+            return new VirtualAudioBackend();
+        Rl.InitAudioDevice();
+        if (Rl.IsAudioDeviceReady())
+            return new RaylibAudioBackend();
+        Log.Warning("No audio device could be opened; the game runs silent");
+        return new VirtualAudioBackend();
+    }
+
     public void Dispose()
     {
         if (disposed)
             return;
         WindowThread.Check();
         disposed = true;
+        Audio.Dispose();
+        if (HasAudioDevice)
+            Rl.CloseAudioDevice();
         Rl.CloseWindow();
         WindowThread.Release();
     }

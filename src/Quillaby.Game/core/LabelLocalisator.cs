@@ -1,6 +1,7 @@
 using System.Text;
 using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Scenes;
+using Quillaby.Engine.Ui;
 
 namespace Quillaby.Game.Core;
 
@@ -18,7 +19,8 @@ public sealed class LabelLocalisator : Component
     private ILabelText? _thisText;
     private LanguageManager? subscribedTo;
 
-    private ILabelText? Label => _thisText ??= GetComponent<ILabelText>();
+    private ILabelText? Label => _thisText ??= GetComponent<ILabelText>()
+        ?? (GetComponent<TextLabel>() is { } label ? new TextLabelText(label) : null);
 
     /// <summary>Shows <paramref name="newKey"/>, formatted with <paramref name="parameters"/> when given.</summary>
     public void Initialise(string? newKey, IReadOnlyList<object?>? parameters = null)

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Quillaby.Engine.Mathematics;
+using Quillaby.Engine.Scenes;
+using Quillaby.Engine.Ui;
 using Quillaby.Game.Core;
 
 namespace Quillaby.Game.Tests.Core.Localisation;
@@ -199,5 +201,23 @@ public sealed class LabelLocalisatorTests : IDisposable
         Assert.Equal(20f, localisator.GetHeight());
         Assert.Equal(20f, loc.Host.Invoke(() => localisator.GetHeight("newline", useRaw: false)));
         Assert.Equal(10f, loc.Host.Invoke(() => localisator.GetHeight("newline", useRaw: true)));
+    }
+
+    [Fact]
+    public void ToolkitTextLabel_IsDrivenAndFollowsLanguageChange()
+    {
+        var manager = loc.StartReady();
+        var label = loc.Host.Invoke(() =>
+        {
+            var obj = new SceneObject("label");
+            var text = obj.AddComponent<TextLabel>();
+            obj.AddComponent<LabelLocalisator>().Initialise("greeting");
+            return text;
+        });
+        Assert.Equal("Hello", label.Text);
+
+        loc.Change(manager, LanguageTypes.SR);
+        Assert.NotEqual("Hello", label.Text);
+        Assert.NotEmpty(label.Text);
     }
 }

@@ -108,7 +108,7 @@ public sealed partial class BitStreamInternal
         return (int)count;
     }
 
-    /// <summary>A string of Part form: UTF-8 byte count, then the bytes; a count of 0 yields "".</summary>
+    /// <summary>A string: its UTF-8 byte count, then the bytes; a count of 0 yields "".</summary>
     public string GetNextString()
     {
         var count = GetNextCount(8);

@@ -3,10 +3,21 @@ using Quillaby.Game.Core;
 
 namespace Quillaby.Game.Data;
 
-/// <summary>Registers the codecs of all save records before any record is written or read.</summary>
+/// <summary>
+/// Scene-wide manager that registers the codecs of all save records when the main scene starts, before any record
+/// is written or read; a second copy removes itself without registering.
+/// </summary>
 [ExecutionOrder(int.MinValue)]
 public sealed class CodecsRegister : Singleton<CodecsRegister>
 {
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (destroyed)
+            return;
+        RegisterAll();
+    }
+
     /// <summary>Adds the six record codecs with code Object and without replacing a codec already present.</summary>
     public static void RegisterAll()
     {
@@ -22,13 +33,5 @@ public sealed class CodecsRegister : Singleton<CodecsRegister>
             (s, o) => ProfileDailySave.BitDeserialize(s, o), (s, v, o) => ProfileDailySave.BitSerialize(s, (ProfileDailySave)v!, o));
         BitStreamCodec.AddAndMakeArray<StyleSaveData>(
             (s, o) => StyleSaveData.BitDeserialize(s, o), (s, v, o) => StyleSaveData.BitSerialize(s, (StyleSaveData)v!, o));
-    }
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        if (destroyed)
-            return;
-        RegisterAll();
     }
 }

@@ -102,4 +102,15 @@ public class UiRenderTests
         Assert.Same(texture, ui.Quads.First().Texture);
         Assert.True(texture.Pixels.Count(p => p.A > 0) > before);
     }
+
+    [Fact]
+    public void Label_AlphaFade_DrawsFadedWithoutNewLayout()
+    {
+        using var ui = new UiFixture();
+        var label = ui.Build(c => c.Child("box").Size(600, 100).Label("text", "Fade", 30).Get<TextLabel>());
+        ui.Host.Invoke(() => label.Color = label.Color with { A = 0.5f });
+        ui.Host.Step();
+        Assert.All(ui.Quads, q => Assert.Equal(0.5f, q.Tint.A, 4));
+        Assert.False(ui.Host.Invoke(() => label.Layout.Update(label.Text, label.Settings()!.Value, label.Rect.Rect.Size)));
+    }
 }

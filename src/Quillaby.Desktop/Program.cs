@@ -1,3 +1,48 @@
+using Quillaby.Desktop;
+using Quillaby.Desktop.Gallery;
+using Quillaby.Engine.Raylib;
 using Quillaby.Engine.Runtime;
+using Quillaby.Game.Core;
 
-Log.Info("Quillaby starting");
+var options = DesktopOptions.Parse(args, out var error);
+if (options is null)
+{
+    Log.Error(error + Environment.NewLine + DesktopOptions.Usage);
+    return 2;
+}
+
+if (!DisplayCheck.IsAvailable)
+{
+    Log.Error(DisplayCheck.MissingDisplayMessage);
+    return 1;
+}
+
+RaylibPlatform platform;
+try
+{
+    platform = new RaylibPlatform();
+}
+catch (DisplayUnavailableException e)
+{
+    Log.Error(e.Message);
+    return 1;
+}
+
+using (platform)
+using (var runtime = new Runtime(new RuntimeOptions { Renderer = platform.Renderer, Input = platform.Input, Audio = platform.Audio }))
+{
+    try
+    {
+        if (options.Gallery)
+            GalleryHost.Open(runtime, platform, options.Scene);
+        else
+            GameScenes.Start(runtime, options.Scene);
+    }
+    catch (ArgumentException e)
+    {
+        Log.Error(e.Message);
+        return 2;
+    }
+
+    return DesktopLoop.Run(platform, runtime, options);
+}

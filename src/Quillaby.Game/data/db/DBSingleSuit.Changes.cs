@@ -48,7 +48,7 @@ public partial class DBSingleSuit
         var manager = DBmanager.Instance;
         if (manager is null)
             return -1;
-        int ticket = manager.AddDbQuery(fromDB ? DBjob.UpdateEntry : DBjob.InsertNewEntry, null, new DBSingleSuit(this));
+        int ticket = manager.AddDbQuery(RowKey, fromDB ? DBjob.UpdateEntry : DBjob.InsertNewEntry, new DBSingleSuit(this));
         fromDB = true;
         return ticket;
     }
@@ -100,6 +100,8 @@ public partial class DBSingleSuit
         update.AddSetParameter(DB.ModifiedDate, WallClock.LocalNow().Ticks);
         update.AddSetParameter(DB.Version, version);
         update.AddWhereParameter(DB.Id, id);
-        return manager.AddDbQuery(update.GetCommand(), update.GetParametersAsObjectArray());
+        return manager.AddDbQuery(RowKey, update.GetCommand(), update.GetParametersAsObjectArray());
     }
+
+    private DbRowKey RowKey => new(DB.SingleSuitTable, id);
 }

@@ -73,7 +73,7 @@ public partial class DBStyle
         modifiedDate = WallClock.ServerNow();
         OnDataChanged?.Invoke();
         // The worker gets a copy: the main thread may change this row while the update runs.
-        DBmanager.Instance?.AddDbQuery(DBjob.UpdateEntry, null, (DBStyle)MemberwiseClone());
+        DBmanager.Instance?.AddDbQuery(new DbRowKey(DB.StyleTable, id), DBjob.UpdateEntry, (DBStyle)MemberwiseClone());
     }
 
     /// <summary>Place, votes and note, each when it is there.</summary>

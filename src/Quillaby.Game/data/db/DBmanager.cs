@@ -35,6 +35,12 @@ public class DBmanager : Singleton<DBmanager>
 
     public int AddDbQuery(string? commandText, bool useCache, object?[]? parameters) => scheduler.AddDbQuery(commandText, useCache, parameters);
 
+    /// <summary>A job ticket writing one row; it starts only after the earlier writes of that row have ended.</summary>
+    public int AddDbQuery(DbRowKey target, DBjob job, params object?[]? rows) => scheduler.AddDbQuery(target, job, rows);
+
+    /// <summary>A plain statement writing one row; it starts only after the earlier writes of that row have ended.</summary>
+    public int AddDbQuery(DbRowKey target, string? commandText, params object?[]? parameters) => scheduler.AddDbQuery(target, commandText, parameters);
+
     public int AddDbQuery(DBjob job, TransactionParameter[]? transactions) => scheduler.AddDbQuery(job, transactions);
 
     public bool CheckQuery(int id, out DbQuery? ticket) => scheduler.CheckQuery(id, out ticket);

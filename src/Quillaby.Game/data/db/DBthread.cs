@@ -38,6 +38,9 @@ public class DBthread : ThreadedJob
     /// <summary>Set only by the start-up check: a file that is no database is put aside and a fresh one built.</summary>
     public bool setAsideDamagedFile;
 
+    /// <summary>The start-up check found the file damaged and moved it away; the database it built is empty.</summary>
+    public bool damagedFileSetAside;
+
     public void FromEvent(string message) => traceText += message + " ; ";
 
     /// <summary>Interrupts the running statement; the outcome is discarded by whoever aborted the job.</summary>
@@ -61,7 +64,7 @@ public class DBthread : ThreadedJob
         try
         {
             if (setAsideDamagedFile)
-                DamagedDatabase.SetAsideIfDamaged(databasePath);
+                damagedFileSetAside = DamagedDatabase.SetAsideIfDamaged(databasePath);
             for (int attempt = 1; ; attempt++)
             {
                 try

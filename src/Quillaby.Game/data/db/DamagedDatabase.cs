@@ -11,13 +11,14 @@ internal static class DamagedDatabase
 {
     internal const string Suffix = ".damaged";
 
-    internal static void SetAsideIfDamaged(string databasePath)
+    /// <summary>True when the file was damaged and has been moved away: the database starts empty.</summary>
+    internal static bool SetAsideIfDamaged(string databasePath)
     {
         if (!File.Exists(databasePath))
-            return;
+            return false;
         string? problem = Check(databasePath);
         if (problem is null)
-            return;
+            return false;
         try
         {
             string kept = FreeName(databasePath + Suffix);
@@ -27,6 +28,7 @@ internal static class DamagedDatabase
             if (File.Exists(journal))
                 File.Move(journal, kept + "-journal");
             Log.Warning($"Database {databasePath} could not be read ({problem}); kept as {kept}, a fresh database is built.");
+            return true;
         }
         catch (IOException exception)
         {
@@ -36,6 +38,7 @@ internal static class DamagedDatabase
         {
             Log.Error($"Database {databasePath} could not be read ({problem}) nor set aside", exception);
         }
+        return false;
     }
 
     /// <summary>Null when the file reads as a sound database, else what is wrong with it.</summary>

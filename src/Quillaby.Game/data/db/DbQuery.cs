@@ -22,6 +22,9 @@ public class DbQuery
     public float elapsedTime;
     public bool useCache;
 
+    /// <summary>The row this ticket writes, or null; it waits while an earlier write of that row has not finished.</summary>
+    public DbRowKey? targetRow;
+
     /// <summary>The result as a T, or the first element of a non-empty list of T; else null.</summary>
     public T? GetResult<T>()
         where T : class => resultObject switch

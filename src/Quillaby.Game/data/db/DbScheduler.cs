@@ -6,6 +6,7 @@ namespace Quillaby.Game.Data;
 /// The database ticket queue and its worker slots. Main thread only: tickets are added at any time, and once per
 /// frame, late in the frame, <see cref="RunPass"/> collects finished workers, times out overdue ones, drops plain
 /// statements nobody collected and starts waiting tickets on free slots. Nothing here throws into the frame.
+/// Writes that target the same row start one at a time in queue order; everything else runs side by side.
 /// </summary>
 public class DbScheduler
 {
@@ -17,6 +18,7 @@ public class DbScheduler
     private readonly List<DbQuery> dbQueries = [];
     private readonly DBthread?[] dbThreads;
     private readonly Func<DBthread> newWorker;
+    private readonly HashSet<DbRowKey> rowsAhead = [];
     private int currentNumberOfThreads;
     private int currentQueryID;
 
@@ -53,6 +55,14 @@ public class DbScheduler
     /// <remarks>Not a params list: a plain statement with one boolean value must not land here.</remarks>
     public int AddDbQuery(string? commandText, bool useCache, object?[]? parameters) =>
         Add(new DbQuery { commandText = commandText, parameters = parameters, useCache = useCache });
+
+    /// <summary>A job ticket writing the row <paramref name="target"/> (jobs 4 and 5: the parameters are the rows).</summary>
+    public int AddDbQuery(DbRowKey target, DBjob job, params object?[]? rows) =>
+        Add(new DbQuery { readerExist = true, jobType = job, parameters = rows, targetRow = target });
+
+    /// <summary>A plain statement writing the row <paramref name="target"/>.</summary>
+    public int AddDbQuery(DbRowKey target, string? commandText, params object?[]? parameters) =>
+        Add(new DbQuery { commandText = commandText, parameters = parameters, targetRow = target });
 
     /// <summary>A ticket running its steps in one transaction.</summary>
     public int AddDbQuery(DBjob job, TransactionParameter[]? transactions) =>
@@ -92,6 +102,8 @@ public class DbScheduler
     {
         if (!dbReady)
             return;
+        // Rows with a write ahead in the queue that has not ended yet; a later write of such a row waits for it.
+        rowsAhead.Clear();
         int i = 0;
         while (i < dbQueries.Count)
         {
@@ -120,8 +132,10 @@ public class DbScheduler
                     }
                 }
             }
-            else if (currentNumberOfThreads < maxNumberOfThreads)
+            else if (currentNumberOfThreads < maxNumberOfThreads && !WaitsForEarlierWrite(ticket))
                 StartWorker(ticket);
+            if (ticket.targetRow is { } row && !ticket.finished)
+                rowsAhead.Add(row);
             i++;
         }
     }
@@ -132,6 +146,8 @@ public class DbScheduler
         dbQueries.Add(ticket);
         return ticket.queryID;
     }
+
+    private bool WaitsForEarlierWrite(DbQuery ticket) => ticket.targetRow is { } row && rowsAhead.Contains(row);
 
     private int IndexOf(int id) => dbQueries.FindIndex(q => q.queryID == id);
 

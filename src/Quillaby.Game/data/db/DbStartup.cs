@@ -14,8 +14,11 @@ public class DbStartup
     private readonly DbScheduler scheduler;
     private readonly DBthread schemaWorker;
 
-    /// <summary>Whether the database file was there before the check; decides the content step that follows.</summary>
-    public readonly bool databaseExisted;
+    /// <summary>
+    /// Whether the database file was there before the check; decides the content step that follows. A damaged file
+    /// that the check set aside counts as missing, so the garment list goes into the fresh one.
+    /// </summary>
+    public bool databaseExisted { get; private set; }
 
     public DbStartup(DbScheduler scheduler, string persistentDataPath, string temporaryCachePath, string databaseFolder = DefaultFolder, string databaseName = DefaultName)
     {
@@ -44,6 +47,8 @@ public class DbStartup
             return false;
         if (!schemaWorker.successful)
             Log.Error("Database schema check failed: " + schemaWorker.dbError);
+        if (schemaWorker.damagedFileSetAside)
+            databaseExisted = false;
         DeleteCacheCopy();
         scheduler.dbReady = true;
         return true;

@@ -10,10 +10,7 @@ namespace Quillaby.Game.Data;
 public class DeleteQuery
 {
     private readonly string table = "";
-    private readonly List<ParameterPair> whereParameters = [];
-    private readonly List<InGroup> inParameters = [];
-    private bool useOrForParameters;
-    private bool conditionDropped;
+    private readonly QueryConditions conditions = new();
 
     public DeleteQuery()
     {
@@ -23,51 +20,39 @@ public class DeleteQuery
 
     public void AddWhereParameter(string column, string relation, object? value)
     {
-        if (string.IsNullOrEmpty(column) || string.IsNullOrEmpty(relation))
-        {
-            conditionDropped = true;
-            return;
-        }
-        whereParameters.Add(new ParameterPair("@" + column, relation, value));
-    }
-
-    public void AddWhereParameter(string column, object? value)
-    {
-        if (string.IsNullOrEmpty(column))
-        {
-            conditionDropped = true;
-            return;
-        }
-        if (QueryConditions.IsInList(value))
-            inParameters.Add(new InGroup(column, (Array)value!));
+        if (string.IsNullOrEmpty(relation))
+            conditions.Drop();
         else
-            whereParameters.Add(new ParameterPair("@" + column, value));
+            conditions.Add(column, relation, value);
     }
 
-    public void UseOrForLogic() => useOrForParameters = true;
+    /// <summary>An equality, or an IN group when the value is an array.</summary>
+    public void AddWhereParameter(string column, object? value) => conditions.Add(column, value);
 
-    public void DontUseOrForLogic() => useOrForParameters = false;
+    public void UseOrForLogic() => conditions.UseOr(true);
+
+    public void DontUseOrForLogic() => conditions.UseOr(false);
 
     public string GetCommand()
     {
-        if (string.IsNullOrEmpty(table) || conditionDropped)
+        if (string.IsNullOrEmpty(table) || conditions.ConditionDropped)
             return "";
         var text = new StringBuilder("DELETE FROM ").Append(table);
-        if (whereParameters.Count > 0 || inParameters.Count > 0)
+        if (conditions.Any)
         {
             var names = new ParameterNames();
             text.Append(" WHERE ");
-            QueryConditions.Append(text, inParameters, whereParameters, useOrForParameters, names.Of);
+            conditions.AppendTo(text, names.Of);
         }
         return text.ToString();
     }
 
     public object?[]? GetParameters()
     {
-        if ((whereParameters.Count == 0 && inParameters.Count == 0) || conditionDropped)
+        if (!conditions.Any || conditions.ConditionDropped)
             return null;
         var values = new List<object?>();
-        QueryConditions.AppendValues(values, inParameters, whereParameters);
+        conditions.AppendValues(values);
         return [.. values];
     }
 }

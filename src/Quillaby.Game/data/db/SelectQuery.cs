@@ -8,16 +8,12 @@ public class SelectQuery
 {
     private readonly string table = "";
     private readonly List<string> selectParameters = [];
-    private readonly List<ParameterPair> whereParameters = [];
-    private readonly List<InGroup> inParameters = [];
-    private readonly List<string> sortParameters = [];
-    private int limit;
-    private int offset;
+    private readonly QueryConditions conditions = new();
+    private readonly QueryOrder order = new();
     private bool count;
     private string countColumn = "";
     private bool groupBy;
     private string groupByColumn = "";
-    private bool useOrForParameters;
 
     public bool ascendingOrder;
 
@@ -47,47 +43,24 @@ public class SelectQuery
         groupByColumn = column;
     }
 
-    public void AddWhereParameter(string column, string relation, object? value)
-    {
-        if (!string.IsNullOrEmpty(column))
-            whereParameters.Add(new ParameterPair("@" + column, relation, value));
-    }
+    public void AddWhereParameter(string column, string relation, object? value) => conditions.Add(column, relation, value);
 
-    public void AddWhereParameter(string column, object? value)
-    {
-        if (string.IsNullOrEmpty(column))
-            return;
-        if (QueryConditions.IsInList(value))
-            inParameters.Add(new InGroup(column, (Array)value!));
-        else
-            whereParameters.Add(new ParameterPair("@" + column, value));
-    }
+    /// <summary>An equality, or an IN group when the value is an array.</summary>
+    public void AddWhereParameter(string column, object? value) => conditions.Add(column, value);
 
-    public void AddWhereNullParameter(string column)
-    {
-        if (!string.IsNullOrEmpty(column))
-            whereParameters.Add(new ParameterPair("@" + column, true));
-    }
+    public void AddWhereNullParameter(string column) => conditions.AddNullTest(column, true);
 
-    public void AddWhereNotNullParameter(string column)
-    {
-        if (!string.IsNullOrEmpty(column))
-            whereParameters.Add(new ParameterPair("@" + column, false));
-    }
+    public void AddWhereNotNullParameter(string column) => conditions.AddNullTest(column, false);
 
-    public void AddSortParameter(string column)
-    {
-        if (!string.IsNullOrEmpty(column))
-            sortParameters.Add(column);
-    }
+    public void AddSortParameter(string column) => order.AddSort(column);
 
-    public void AddLimitParameter(int rows) => limit = rows;
+    public void AddLimitParameter(int rows) => order.SetLimit(rows);
 
-    public void AddOffset(int rows) => offset = rows;
+    public void AddOffset(int rows) => order.SetOffset(rows);
 
-    public void UseOrForLogic() => useOrForParameters = true;
+    public void UseOrForLogic() => conditions.UseOr(true);
 
-    public void DontUseOrForLogic() => useOrForParameters = false;
+    public void DontUseOrForLogic() => conditions.UseOr(false);
 
     public string GetCommand()
     {
@@ -105,24 +78,23 @@ public class SelectQuery
             text.Append(selectParameters[i]);
         }
         text.Append(" FROM ").Append(table);
-        if (whereParameters.Count > 0 || inParameters.Count > 0)
+        if (conditions.Any)
         {
             text.Append(" WHERE ");
-            QueryConditions.Append(text, inParameters, whereParameters, useOrForParameters, _ => "?");
+            conditions.AppendTo(text, _ => "?");
         }
         if (groupBy && !string.IsNullOrEmpty(groupByColumn))
             text.Append(" GROUP BY ").Append(groupByColumn);
-        QueryConditions.AppendSort(text, sortParameters, ascendingOrder);
-        QueryConditions.AppendLimit(text, limit, offset);
+        order.AppendTo(text, ascendingOrder);
         return text.ToString();
     }
 
     public object?[]? GetParameters()
     {
-        if (whereParameters.Count == 0 && inParameters.Count == 0)
+        if (!conditions.Any)
             return null;
         var values = new List<object?>();
-        QueryConditions.AppendValues(values, inParameters, whereParameters);
+        conditions.AppendValues(values);
         return values.Count == 0 ? null : [.. values];
     }
 }

@@ -4,22 +4,16 @@ namespace Quillaby.Game.Data;
 
 /// <summary>
 /// Builds an UPDATE on one table. <see cref="GetCommand"/> writes named parameters, <see cref="GetCommandRaw"/>
-/// positional ones; the values come in the same order either way.
+/// positional ones; the values come in the same order either way. A condition given without a column makes the
+/// statement empty: the update it leaves would reach more rows than meant.
 /// </summary>
 public class UpdateQuery
 {
     private readonly string table = "";
     private bool relativeChange;
     private readonly List<ParameterPair> setParameters = [];
-    private readonly List<ParameterPair> whereParameters = [];
-    private readonly List<InGroup> inParameters = [];
-    private readonly List<string> sortParameters = [];
-    private int limit;
-    private int offset;
-    private bool useOrForParameters;
-
-    // A condition given without a column was dropped; the update it leaves would reach more rows than meant.
-    private bool conditionDropped;
+    private readonly QueryConditions conditions = new();
+    private readonly QueryOrder order = new();
 
     public bool ascendingOrder;
 
@@ -39,32 +33,18 @@ public class UpdateQuery
             setParameters.Add(new ParameterPair("@" + column, value));
     }
 
-    public void AddWhereParameter(string column, object? value)
-    {
-        if (string.IsNullOrEmpty(column))
-        {
-            conditionDropped = true;
-            return;
-        }
-        if (QueryConditions.IsInList(value))
-            inParameters.Add(new InGroup(column, (Array)value!));
-        else
-            whereParameters.Add(new ParameterPair("@" + column, value));
-    }
+    /// <summary>An equality, or an IN group when the value is an array.</summary>
+    public void AddWhereParameter(string column, object? value) => conditions.Add(column, value);
 
-    public void AddSortParameter(string column)
-    {
-        if (!string.IsNullOrEmpty(column))
-            sortParameters.Add(column);
-    }
+    public void AddSortParameter(string column) => order.AddSort(column);
 
-    public void AddLimitParameter(int rows) => limit = rows;
+    public void AddLimitParameter(int rows) => order.SetLimit(rows);
 
-    public void AddOffset(int rows) => offset = rows;
+    public void AddOffset(int rows) => order.SetOffset(rows);
 
-    public void UseOrForLogic() => useOrForParameters = true;
+    public void UseOrForLogic() => conditions.UseOr(true);
 
-    public void DontUseOrForLogic() => useOrForParameters = false;
+    public void DontUseOrForLogic() => conditions.UseOr(false);
 
     public string GetCommand()
     {
@@ -76,25 +56,25 @@ public class UpdateQuery
 
     public object?[]? GetParametersAsObjectArray()
     {
-        if (setParameters.Count == 0 || (whereParameters.Count == 0 && inParameters.Count == 0) || conditionDropped)
+        if (setParameters.Count == 0 || !conditions.Any || conditions.ConditionDropped)
             return null;
         var values = new List<object?>();
         foreach (var pair in setParameters)
             values.Add(pair.paramValue);
-        QueryConditions.AppendValues(values, inParameters, whereParameters);
+        conditions.AppendValues(values);
         return [.. values];
     }
 
     public ParameterPair[]? GetParameters()
     {
-        if (setParameters.Count == 0 || whereParameters.Count == 0 || conditionDropped)
+        if (setParameters.Count == 0 || !conditions.HasPairs || conditions.ConditionDropped)
             return null;
-        return [.. setParameters, .. inParameters.SelectMany(g => g.elements), .. whereParameters];
+        return [.. setParameters, .. conditions.Pairs];
     }
 
     private string Build(Func<ParameterPair, string> placeholder)
     {
-        if (string.IsNullOrEmpty(table) || setParameters.Count == 0 || whereParameters.Count == 0 || conditionDropped)
+        if (string.IsNullOrEmpty(table) || setParameters.Count == 0 || !conditions.HasPairs || conditions.ConditionDropped)
             return "";
         var text = new StringBuilder("UPDATE ").Append(table).Append(" SET ");
         for (int i = 0; i < setParameters.Count; i++)
@@ -108,9 +88,8 @@ public class UpdateQuery
             text.Append(placeholder(pair));
         }
         text.Append(" WHERE ");
-        QueryConditions.Append(text, inParameters, whereParameters, useOrForParameters, placeholder);
-        QueryConditions.AppendSort(text, sortParameters, ascendingOrder);
-        QueryConditions.AppendLimit(text, limit, offset);
+        conditions.AppendTo(text, placeholder);
+        order.AppendTo(text, ascendingOrder);
         return text.ToString();
     }
 }

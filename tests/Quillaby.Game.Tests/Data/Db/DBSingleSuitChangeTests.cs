@@ -132,6 +132,28 @@ public class DBSingleSuitChangeTests
     }
 
     [Fact]
+    public void SaveToDatabase_InsertColumnUpdateAndSaveBackToBack_FileHoldsTheLastOfEach()
+    {
+        using var db = new DbHost();
+        var row = db.Invoke(() => new DBSingleSuit("first", RecordSamples.Suit(SuitTypes.Jacket, 3), 0) { id = 502 });
+
+        int last = db.Invoke(() =>
+        {
+            row.SaveToDatabase();
+            row.SetFavorite(true);
+            row.name = "second";
+            row.SaveToDatabase();
+            return row.SetCategory(5);
+        });
+        var ticket = db.Await(last);
+
+        Assert.Equal((true, 1), (ticket.successful, ticket.resultInt));
+        using var file = db.Open();
+        var stored = file.Get<DBSingleSuit>(502L);
+        Assert.Equal(("second", true, (byte)5, row.version), (stored.name, stored.favorite, stored.catId, stored.version));
+    }
+
+    [Fact]
     public void GetInsertQuery_NewRow_SetColumnsOnlyAndVersion1()
     {
         using var db = new DbHost();

@@ -48,6 +48,23 @@ public class DbStartupTests
         Assert.True(SpinWait.SpinUntil(startup.Update, TimeSpan.FromSeconds(20)));
     }
 
+    [Fact]
+    public void Update_DamagedFileSetAside_CountsAsMissingSoTheContentIsRebuilt()
+    {
+        using var folder = new TempFolder();
+        string persistent = folder.File("persistent");
+        string path = Path.Combine(persistent, "data", "data.db");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 7))]);
+
+        var startup = new DbStartup(new DbScheduler(), persistent, folder.File("cache"));
+        Assert.True(startup.databaseExisted);
+        Assert.True(SpinWait.SpinUntil(startup.Update, TimeSpan.FromSeconds(20)));
+
+        Assert.False(startup.databaseExisted);
+        Assert.True(File.Exists(path + ".damaged"));
+    }
+
     [Theory]
     [InlineData(1, "Tops")]
     [InlineData(3, "None")]

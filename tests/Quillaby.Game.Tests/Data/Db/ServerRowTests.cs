@@ -210,16 +210,14 @@ public sealed class ServerRowTests : IDisposable
         {
             CompetitionsManager.Instance!.OnSomeStyleSent += () => sent++;
             row.StyleSent();
-        });
-        db.host.RunUntil(() => Stored(db, 21) is { hasStyle: true } || Pause(), 2000);
-        // One at a time: two whole-row updates on parallel workers may finish in either order.
-        db.Invoke(() =>
-        {
             row.SeenTheResults();
             row.SeenTheResults();
         });
-        db.host.RunUntil(() => Stored(db, 21) is { hasStyle: true, hasSeen: true } || Pause(), 2000);
+        // A later write of the same row ends only after both updates above have ended.
+        var last = db.Await(db.Invoke(() => db.manager.AddDbQuery(new DbRowKey(DB.CompetitionTable, 21), "UPDATE DBCompetition SET votes = @votes WHERE id=@id", 5, 21)));
 
+        Assert.Equal(1, last.resultInt);
+        Assert.Equal((true, true, 5), Stored(db, 21) is { } stored ? (stored.hasStyle, stored.hasSeen, stored.votes) : default);
         Assert.Equal((1, 2), (sent, changes));
         Assert.False(row.ShouldShowUnseenMarker());
     }
@@ -228,11 +226,5 @@ public sealed class ServerRowTests : IDisposable
     {
         using var file = db.Open();
         return file.Find<DBCompetition>(id);
-    }
-
-    private static bool Pause()
-    {
-        Thread.Sleep(2);
-        return false;
     }
 }

@@ -1,0 +1,38 @@
+using Quillaby.Engine.Headless;
+using Quillaby.Engine.Rendering;
+using Quillaby.Game.Core;
+using Quillaby.Game.Devtools;
+
+namespace Quillaby.Game.Tests.Devtools;
+
+public sealed class GalleryFixturesTests
+{
+    public static TheoryData<string> FixtureNames => [.. GalleryFixtures.All.Select(f => f.Name)];
+
+    [Theory]
+    [MemberData(nameof(FixtureNames))]
+    public void Fixture_LoadedHeadless_DrawsWithoutErrors(string name)
+    {
+        using var host = HeadlessHost.Create();
+        var fixture = GalleryFixtures.Find(name)!;
+        host.Runtime.SceneRegistry.Register(0, fixture.Name, fixture.Build);
+        host.Invoke(() => host.Runtime.Scenes.LoadScene(0));
+
+        host.Step(3);
+
+        Assert.Contains(host.Renderer.LastCommands, c => c.Kind == DrawCommandKind.Quad);
+    }
+
+    [Fact]
+    public void GameScenes_Start_ShowsTheFirstSceneAndRefusesUnknownNames()
+    {
+        using var host = HeadlessHost.Create();
+
+        GameScenes.Start(host.Runtime);
+        host.Step(3);
+
+        Assert.NotNull(host.Runtime.Scenes.GetSceneByBuildIndex(GameScenes.FirstSceneIndex));
+        Assert.Contains(host.Renderer.LastCommands, c => c.Kind == DrawCommandKind.Quad && c.Texture is not null);
+        Assert.Throws<ArgumentException>(() => GameScenes.IndexOf("Nowhere"));
+    }
+}

@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using Quillaby.Engine.Mathematics;
+using Quillaby.Game.Core;
+
+namespace Quillaby.Window.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class DesktopHostTests
+{
+    [Fact]
+    public unsafe void Desktop_ScreenshotAfter90Frames_SavesTheDrawnFirstScene()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "quillaby-desktop-" + Guid.NewGuid().ToString("N"));
+        var shot = Path.Combine(folder, "first.png");
+        try
+        {
+            var (exitCode, output) = RunDesktop(null, "--screenshot", shot, "--frames", "90");
+
+            Assert.True(exitCode == 0, $"Exit code {exitCode}: {output}");
+            var image = Raylib_cs.Raylib.LoadImage(shot);
+            try
+            {
+                Assert.Equal((540, 960), (image.Width, image.Height));
+                Raylib_cs.Raylib.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+                var pixels = new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height);
+                var background = (Color32)GameScenes.IntroBackground;
+                PixelAssert.Near(background, pixels[5], where: "top-left corner");
+                PixelAssert.Near(background, pixels[(image.Height - 5) * image.Width + image.Width - 5], where: "bottom-right corner");
+                var logoPixels = 0;
+                for (var y = image.Height / 2 - 60; y < image.Height / 2 + 60; y++)
+                {
+                    for (var x = image.Width / 2 - 120; x < image.Width / 2 + 120; x++)
+                        logoPixels += Far(pixels[y * image.Width + x], background) ? 1 : 0;
+                }
+
+                Assert.True(logoPixels > 1000, $"Only {logoPixels} pixels around the centre differ from the background: no logo.");
+            }
+            finally
+            {
+                Raylib_cs.Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Desktop_NoDisplay_ExitsWithCodeOneAndSaysWhy()
+    {
+        var (exitCode, output) = RunDesktop(start => start.Environment.Remove("DISPLAY"), "--frames", "1");
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("No display found", output, StringComparison.Ordinal);
+    }
+
+    private static bool Far(Color32 a, Color32 b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60;
+
+    private static (int ExitCode, string Output) RunDesktop(Action<ProcessStartInfo>? configure, params string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quillaby.Desktop.dll"));
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        configure?.Invoke(start);
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The desktop host did not start.");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("The desktop host did not exit within 60 s.");
+        }
+
+        return (process.ExitCode, stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult());
+    }
+}

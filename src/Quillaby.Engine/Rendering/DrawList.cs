@@ -34,8 +34,10 @@ public sealed class DrawList
     public void Clear()
     {
         commands.Clear();
-        clipStacks.Clear();
-        clips = new Stack<RectInt>();
+        // Back to the screen's own stack and reuse it, so a settled frame allocates nothing.
+        while (clipStacks.Count > 0)
+            clips = clipStacks.Pop();
+        clips.Clear();
     }
 
     /// <summary>A textured quad; <paramref name="sourceUv"/> defaults to the whole texture.</summary>

@@ -80,7 +80,8 @@ public sealed class TextLabel : UiVisual, ILayoutElement
         {
             BoldFont = boldFont,
             FontSize = fontSize,
-            Color = DrawColor,
+            // Alpha is applied when drawing, so fades do not lay the text out again.
+            Color = DrawColor with { A = 1f },
             Alignment = alignment,
             HorizontalOverflow = horizontalOverflow,
             VerticalOverflow = verticalOverflow,
@@ -108,6 +109,7 @@ public sealed class TextLabel : UiVisual, ILayoutElement
         layout.Update(text, settings, rect.Size);
         var topLeft = context.ToScreen(rect);
         var scale = context.PixelScale;
+        var alpha = DrawColor.A;
         foreach (var quad in layout.Quads)
         {
             var d = quad.Destination;
@@ -118,7 +120,7 @@ public sealed class TextLabel : UiVisual, ILayoutElement
                 quad.Source.Y / (float)page.Size,
                 quad.Source.Width / (float)page.Size,
                 quad.Source.Height / (float)page.Size);
-            context.AddScreenQuad(context.PageTexture(page), screen, quad.Color, uv);
+            context.AddScreenQuad(context.PageTexture(page), screen, quad.Color with { A = quad.Color.A * alpha }, uv);
         }
     }
 

@@ -89,4 +89,28 @@ public class UiRenderTests
         var page = (Headless.NullRenderBackend.NullTexture)quads[0].Texture!;
         Assert.Contains(page.Pixels, p => p.A == 255);
     }
+
+    [Fact]
+    public void Label_NewGlyphs_ReuploadTheAtlasPage()
+    {
+        using var ui = new UiFixture();
+        var label = ui.Build(c => c.Child("box").Size(600, 100).Label("text", "a", 37).Get<TextLabel>());
+        var texture = (Headless.NullRenderBackend.NullTexture)ui.Quads.First().Texture!;
+        var before = texture.Pixels.Count(p => p.A > 0);
+        ui.Host.Invoke(() => label.Text = "abcdefgh");
+        ui.Host.Step();
+        Assert.Same(texture, ui.Quads.First().Texture);
+        Assert.True(texture.Pixels.Count(p => p.A > 0) > before);
+    }
+
+    [Fact]
+    public void Label_AlphaFade_DrawsFadedWithoutNewLayout()
+    {
+        using var ui = new UiFixture();
+        var label = ui.Build(c => c.Child("box").Size(600, 100).Label("text", "Fade", 30).Get<TextLabel>());
+        ui.Host.Invoke(() => label.Color = label.Color with { A = 0.5f });
+        ui.Host.Step();
+        Assert.All(ui.Quads, q => Assert.Equal(0.5f, q.Tint.A, 4));
+        Assert.False(ui.Host.Invoke(() => label.Layout.Update(label.Text, label.Settings()!.Value, label.Rect.Rect.Size)));
+    }
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Quillaby.Engine.Mathematics;
-using Quillaby.Game.Core;
 
 namespace Quillaby.Window.Tests;
 
@@ -8,7 +7,7 @@ namespace Quillaby.Window.Tests;
 public sealed class DesktopHostTests
 {
     [Fact]
-    public unsafe void Desktop_ScreenshotAfter90Frames_SavesTheDrawnFirstScene()
+    public unsafe void Desktop_ScreenshotAfter90Frames_ShowsTheIntroWithLogoAndFullBar()
     {
         var folder = Path.Combine(Path.GetTempPath(), "quillaby-desktop-" + Guid.NewGuid().ToString("N"));
         var shot = Path.Combine(folder, "first.png");
@@ -22,18 +21,26 @@ public sealed class DesktopHostTests
             {
                 Assert.Equal((540, 960), (image.Width, image.Height));
                 Raylib_cs.Raylib.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
-                var pixels = new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height);
-                var background = (Color32)GameScenes.IntroBackground;
-                PixelAssert.Near(background, pixels[5], where: "top-left corner");
-                PixelAssert.Near(background, pixels[(image.Height - 5) * image.Width + image.Width - 5], where: "bottom-right corner");
+                var pixels = new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height).ToArray();
+                var width = image.Width;
+                Color32 At(int x, int y) => pixels[y * width + x];
+
+                // After 3 s the intro panel is up over its pale background, and the main scene has loaded: full bar.
+                var corner = At(5, 5);
+                Assert.True(corner.R > 200 && corner.G > 200 && corner.B > 200, $"The corner is {corner}, not the intro's pale background.");
                 var logoPixels = 0;
-                for (var y = image.Height / 2 - 60; y < image.Height / 2 + 60; y++)
+                for (var y = 200; y < 520; y += 2)
                 {
-                    for (var x = image.Width / 2 - 120; x < image.Width / 2 + 120; x++)
-                        logoPixels += Far(pixels[y * image.Width + x], background) ? 1 : 0;
+                    for (var x = image.Width / 2 - 160; x < image.Width / 2 + 160; x += 2)
+                        logoPixels += Far(At(x, y), corner) ? 1 : 0;
                 }
 
-                Assert.True(logoPixels > 1000, $"Only {logoPixels} pixels around the centre differ from the background: no logo.");
+                Assert.True(logoPixels > 1000, $"Only {logoPixels} pixels around the logo differ from the background: no logo.");
+                foreach (var x in new[] { 120, 270, 420 })
+                {
+                    var bar = At(x, 690);
+                    Assert.True(bar.R > 200 && bar.G < 190, $"The loading bar at x {x} is {bar}, not filled.");
+                }
             }
             finally
             {

@@ -1,22 +1,21 @@
 using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Runtime;
 using Quillaby.Engine.Scenes;
-using Quillaby.Engine.Ui;
 
 namespace Quillaby.Game.Core;
 
 /// <summary>
-/// The game's scenes and how it starts: the first scene (build index 0) opens the game and loads the main scene
+/// The game's scenes and how it starts: the first scene (build index 0) shows the intro and loads the main scene
 /// (build index 1) next to itself.
 /// </summary>
 public static class GameScenes
 {
     public const int FirstSceneIndex = 0;
-    public const int MainSceneIndex = 1;
+    public const int MainSceneIndex = IntroScene.MainSceneIndex;
     public const string FirstSceneName = "Intro";
     public const string MainSceneName = "Main";
 
-    /// <summary>The intro's soft pink behind the logo.</summary>
+    /// <summary>The intro's soft pink, behind everything when the background art is missing.</summary>
     public static readonly Color IntroBackground = new(0.98f, 0.89f, 0.92f);
 
     /// <summary>Registers every game scene with the runtime.</summary>
@@ -43,17 +42,10 @@ public static class GameScenes
         _ => throw new ArgumentException($"No game scene is called '{sceneName}'; the scenes are {FirstSceneName} and {MainSceneName}.", nameof(sceneName)),
     };
 
-    /// <summary>The intro backdrop: a plain background with the logo in the middle.</summary>
-    public static void BuildIntroBackdrop(Scene scene)
-    {
-        var canvas = UiBuilder.Canvas("Intro canvas");
-        canvas.Panel("Background", color: IntroBackground);
-        canvas.Image("Logo", Sprites.Get("logo"));
-    }
+    /// <summary>The intro's look, shown, without its start-up script (for the gallery).</summary>
+    public static void BuildIntroBackdrop(Scene scene) => IntroContent.BuildLook(animated: false);
 
-    private static void BuildFirstScene(Scene scene) => BuildIntroBackdrop(scene);
+    private static void BuildFirstScene(Scene scene) => IntroContent.Build();
 
-    private static void BuildMainScene(Scene scene)
-    {
-    }
+    private static void BuildMainScene(Scene scene) => MainContent.Build();
 }

@@ -29,7 +29,7 @@ public sealed class GalleryFixturesTests
         using var host = HeadlessHost.Create();
 
         GameScenes.Start(host.Runtime);
-        host.Step(3);
+        host.StepSeconds(1);
 
         Assert.NotNull(host.Runtime.Scenes.GetSceneByBuildIndex(GameScenes.FirstSceneIndex));
         Assert.Contains(host.Renderer.LastCommands, c => c.Kind == DrawCommandKind.Quad && c.Texture is not null);

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Raylib_cs;
 using Quillaby.Engine.Runtime;
+using Raylib_cs;
 
 namespace Quillaby.Engine.Raylib;
 

@@ -13,8 +13,22 @@ public sealed class ServerRowTests : IDisposable
 
     private static ApiCompetition Competition(int id = 12) => new()
     {
-        i = id, p = 11, r = 2, a = true, st = "2024-03-01 10:00:00", q = "2024-03-05 10:00:00", et = "2024-03-20T18:30:00",
-        m = "not a date", n = "", t = 1, y = (byte)CompetitionTypes.Themed, g = 4, o = 2, d = "base7", b = 5, f = "comp12",
+        i = id,
+        p = 11,
+        r = 2,
+        a = true,
+        st = "2024-03-01 10:00:00",
+        q = "2024-03-05 10:00:00",
+        et = "2024-03-20T18:30:00",
+        m = "not a date",
+        n = "",
+        t = 1,
+        y = (byte)CompetitionTypes.Themed,
+        g = 4,
+        o = 2,
+        d = "base7",
+        b = 5,
+        f = "comp12",
     };
 
     [Fact]
@@ -109,9 +123,19 @@ public sealed class ServerRowTests : IDisposable
         var start = new DateTime(2024, 3, 1);
         var row = new DBCompetition
         {
-            active = true, round = 0, rounds_count = 4, type_id = (byte)CompetitionTypes.FreeTop, theme_id = 7, start_time = start,
-            end_time = start.AddDays(9), round_start_time = start.AddDays(1), round_end_time = start.AddDays(2),
-            next_round_time = start.AddDays(3), contestants = 40, voters = 12, allvotes = 300,
+            active = true,
+            round = 0,
+            rounds_count = 4,
+            type_id = (byte)CompetitionTypes.FreeTop,
+            theme_id = 7,
+            start_time = start,
+            end_time = start.AddDays(9),
+            round_start_time = start.AddDays(1),
+            round_end_time = start.AddDays(2),
+            next_round_time = start.AddDays(3),
+            contestants = 40,
+            voters = 12,
+            allvotes = 300,
         };
 
         var texts = host.Invoke(row.GetInfoTexts);

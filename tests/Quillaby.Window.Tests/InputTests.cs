@@ -10,11 +10,11 @@ public sealed class InputTests
     public void Poll_EscapePressed_RaisesBackAndKeepsTheWindowOpen()
     {
         using var window = new TestWindow();
-        using var keyboard = new FakeKeyboard();
+        using var keyboard = new FakeInput();
         Raylib_cs.Raylib.SetWindowFocused();
         window.Frame();
 
-        keyboard.Down(FakeKeyboard.Escape);
+        keyboard.Down(FakeInput.Escape);
         var sawBack = false;
         for (var i = 0; i < 60 && !sawBack; i++)
         {
@@ -22,7 +22,7 @@ public sealed class InputTests
             sawBack = window.Platform.Input.Poll().IsKeyPressed(Key.Back);
         }
 
-        keyboard.Up(FakeKeyboard.Escape);
+        keyboard.Up(FakeInput.Escape);
         for (var i = 0; i < 3; i++)
             window.Frame();
 

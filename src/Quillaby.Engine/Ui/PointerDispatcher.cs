@@ -202,14 +202,7 @@ public sealed class PointerDispatcher : IFrameSystem
         if (obj.IsDestroyed || !obj.ActiveInHierarchy)
             return null;
         var rect = obj.GetComponent<UiRect>();
-        var origin = parentOrigin;
-        var scale = parentScale;
-        if (rect is not null)
-        {
-            var own = new Vector2(obj.LocalScale.X, obj.LocalScale.Y);
-            origin = parentRect is null ? rect.LocalPivotPosition : parentOrigin + parentScale * rect.LocalPivotPosition;
-            scale = parentRect is null ? own : parentScale * own;
-        }
+        var (origin, scale) = UiSpace.Enter(obj, rect, parentRect, parentOrigin, parentScale);
 
         var local = scale.X != 0 && scale.Y != 0 ? (canvasPoint - origin) / scale : new Vector2(float.NaN);
         var components = obj.Components;

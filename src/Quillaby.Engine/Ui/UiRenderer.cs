@@ -43,14 +43,7 @@ internal sealed class UiRenderer : IFrameSystem
         if (!obj.ActiveInHierarchy)
             return;
         var rect = obj.GetComponent<UiRect>();
-        var origin = parentOrigin;
-        var scale = parentScale;
-        if (rect is not null)
-        {
-            var own = new Vector2(obj.LocalScale.X, obj.LocalScale.Y);
-            origin = parentRect is null ? rect.LocalPivotPosition : parentOrigin + parentScale * rect.LocalPivotPosition;
-            scale = parentRect is null ? own : parentScale * own;
-        }
+        var (origin, scale) = UiSpace.Enter(obj, rect, parentRect, parentOrigin, parentScale);
 
         ClipRect? clip = null;
         var components = obj.Components;

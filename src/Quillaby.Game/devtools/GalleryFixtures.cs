@@ -14,6 +14,7 @@ public static class GalleryFixtures
         new("Intro backdrop", GameScenes.BuildIntroBackdrop),
         new("Controls", BuildControls),
         PanelsFixture.Fixture,
+        ButtonsFixture.Fixture,
     ];
 
     public static GalleryFixture? Find(string name) => All.FirstOrDefault(f => string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase));

@@ -15,6 +15,7 @@ public static class GalleryFixtures
         new("Controls", BuildControls),
         PanelsFixture.Fixture,
         ButtonsFixture.Fixture,
+        TextFixture.Fixture,
     ];
 
     public static GalleryFixture? Find(string name) => All.FirstOrDefault(f => string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase));

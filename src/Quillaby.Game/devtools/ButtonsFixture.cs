@@ -151,18 +151,6 @@ internal static class ButtonsFixture
             () => "Size: <b>" + (group.ActiveToggle is { } on ? on.Owner.Name["Size ".Length..] : "none") + "</b>");
     }
 
-    /// <summary>A toolkit toggle: the off sprite as its background, the on sprite over it shown while on.</summary>
-    private static UiBuilder ToggleControl(UiBuilder parent, string name, string offSprite, string onSprite)
-    {
-        var background = parent.Image(name, Sprites.Get(offSprite));
-        var on = background.Image("On", Sprites.Get(onSprite)).Stretch();
-        on.Get<Image>().RaycastTarget = false;
-        var toggle = background.Object.AddComponent<Toggle>();
-        toggle.TargetGraphic = background.Get<Image>();
-        toggle.Graphic = on.Get<Image>();
-        return background;
-    }
-
     private static void AddInputField(UiBuilder canvas, float top)
     {
         Card(canvas, "Input field", top, 310);
@@ -178,8 +166,6 @@ internal static class ButtonsFixture
             Text(canvas, "Typed", "", NoteSize + 2, SoftInk).Place(Margin, top + 235, ContentWidth, 50),
             () => field.Text.Length == 0 ? "Click the field and type (up to 32 letters)." : "You typed: " + Escape(field.Text));
     }
-
-    private static string OnOff(bool on) => on ? "<color=#3a9468><b>on</b></color>" : "<color=#c2527a><b>off</b></color>";
 
     // Typed text goes into a rich-text label: angle brackets must not open tags.
     private static string Escape(string typed) => typed.Replace("<", "‹", StringComparison.Ordinal).Replace(">", "›", StringComparison.Ordinal);

@@ -16,6 +16,7 @@ public static class GalleryFixtures
         PanelsFixture.Fixture,
         ButtonsFixture.Fixture,
         TextFixture.Fixture,
+        SoundFixture.Fixture,
     ];
 
     public static GalleryFixture? Find(string name) => All.FirstOrDefault(f => string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase));

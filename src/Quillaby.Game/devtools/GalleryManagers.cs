@@ -13,7 +13,7 @@ internal static class GalleryManagers
     public static LanguageManager Language() =>
         LanguageManager.Instance ?? throw new InvalidOperationException("The language manager has been destroyed.");
 
-    /// <summary>The sound manager built from the content's audio folder, effects on; music stays as it is.</summary>
+    /// <summary>The sound manager built from the content's audio folder, made with effects on and music off.</summary>
     public static SoundManager Sound()
     {
         var runtime = Runtime.Current;
@@ -22,9 +22,9 @@ internal static class GalleryManagers
         {
             manager = SoundManager.CreateFromContent(Path.Combine(runtime.Resources.ContentRoot, "Audio"));
             manager.Owner.KeepAcrossScenes();
+            manager.ToggleSound(true);
         }
 
-        manager.ToggleSound(true);
         return manager;
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Text;
@@ -24,6 +23,11 @@ internal static class GalleryStyle
     public static readonly Color Backdrop = new(0.95f, 0.93f, 0.97f);
     public static readonly Color Ink = new(0.29f, 0.18f, 0.33f);
     public static readonly Color SoftInk = new(0.47f, 0.38f, 0.52f);
+
+    /// <summary>Rich-text colours of states: settled and good, off or hidden, busy.</summary>
+    public const string GoodTag = "#3a9468";
+    public const string BadTag = "#c2527a";
+    public const string BusyTag = "#d08a2c";
 
     /// <summary>A fixture's root canvas with the backdrop, a title and a one-line note under it.</summary>
     public static UiBuilder Screen(string canvasName, string title, string note)
@@ -62,6 +66,18 @@ internal static class GalleryStyle
 
     public static void StyleButtonText(UiBuilder button) => UiBuilder.On(button.Object.Find("Text")!).Get<TextLabel>().Color = Ink;
 
+    /// <summary>A toolkit toggle: the off sprite as its background, the on sprite over it shown while on.</summary>
+    public static UiBuilder ToggleControl(UiBuilder parent, string name, string offSprite, string onSprite)
+    {
+        var background = parent.Image(name, Sprites.Get(offSprite));
+        var on = background.Image("On", Sprites.Get(onSprite)).Stretch();
+        on.Get<Image>().RaycastTarget = false;
+        var toggle = background.Object.AddComponent<Toggle>();
+        toggle.TargetGraphic = background.Get<Image>();
+        toggle.Graphic = on.Get<Image>();
+        return background;
+    }
+
     /// <summary>
     /// Places the element at <paramref name="left"/>, <paramref name="top"/> (canvas units from the parent's top-left
     /// corner), sized <paramref name="width"/> × <paramref name="height"/>, pivot in its centre so scale animations pop in place.
@@ -72,9 +88,6 @@ internal static class GalleryStyle
         return element.Size(width, height).At(left + width / 2, -(top + height / 2));
     }
 
-    /// <summary>Rich-text colour tag of <paramref name="color"/>.</summary>
-    public static string Hex(Color color) =>
-        string.Create(CultureInfo.InvariantCulture, $"#{ToByte(color.R):X2}{ToByte(color.G):X2}{ToByte(color.B):X2}");
-
-    private static int ToByte(float channel) => (int)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+    /// <summary>"on" in green or "off" in rose, bold, for state read-outs.</summary>
+    public static string OnOff(bool on) => on ? "<color=" + GoodTag + "><b>on</b></color>" : "<color=" + BadTag + "><b>off</b></color>";
 }

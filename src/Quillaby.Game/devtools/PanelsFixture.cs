@@ -122,6 +122,6 @@ internal static class PanelsFixture
 
     /// <summary>"shown · ready" in colour, as the state label shows it.</summary>
     public static string Describe(SinglePanelScript panel) =>
-        (panel.panelShown ? "<color=#3a9468>shown</color>" : "<color=#c2527a>hidden</color>") + "  ·  " +
-        (panel.ready ? "ready" : "<color=#d08a2c>in transition</color>");
+        (panel.panelShown ? "<color=" + GoodTag + ">shown</color>" : "<color=" + BadTag + ">hidden</color>") + "  ·  " +
+        (panel.ready ? "ready" : "<color=" + BusyTag + ">in transition</color>");
 }

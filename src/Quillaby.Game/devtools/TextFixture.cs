@@ -15,7 +15,7 @@ internal static class TextFixture
     public const string Name = "Text";
 
     /// <summary>A key no dictionary has, to show the marker.</summary>
-    public const string MissingKey = "gallery_no_such_key";
+    public const string KeyNotInDictionaries = "gallery_no_such_key";
 
     private const float KeyColumn = Margin + 40;
     private const float ValueColumn = Margin + 330;
@@ -73,7 +73,7 @@ internal static class TextFixture
         }
 
         AddKeyRow(canvas, string.Join(" + ", JoinedKeys), row).keys = [.. JoinedKeys];
-        AddKeyRow(canvas, "missing key", row + RowPitch).contentKey = MissingKey;
+        AddKeyRow(canvas, "missing key", row + RowPitch).contentKey = KeyNotInDictionaries;
     }
 
     private static LabelLocalisator AddKeyRow(UiBuilder canvas, string caption, float top, int lines = 1)

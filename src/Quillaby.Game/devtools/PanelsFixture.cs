@@ -95,7 +95,6 @@ internal static class PanelsFixture
     {
         var top = RowTop(row);
         canvas.Image("Row " + title, Sprites.Get("panel")).Place(Margin, top, ContentWidth, RowHeight);
-        Text(canvas, "Hidden hint " + title, "(hidden)", NoteSize, SoftInk).Place(70, top + 25, 340, 170);
         Text(canvas, "Name " + title, "<b>" + title + "</b>", HeadingSize - 2, alignment: TextAlignment.MiddleLeft)
             .Place(ControlsLeft, top + 18, 580, 50);
     }
@@ -107,8 +106,11 @@ internal static class PanelsFixture
         return face;
     }
 
+    // The state read-out, and a hint in the panel's place once it has settled hidden (during a fade it would show through).
     private static void AddStateLabel(UiBuilder canvas, int row, string title, SinglePanelScript panel)
     {
+        var hint = Text(canvas, "Hidden hint " + title, "", NoteSize, SoftInk).Place(70, RowTop(row) + 25, 340, 170);
+        LiveText.Attach(hint, () => !panel.panelShown && panel.ready ? "(hidden)" : "");
         var state = Text(canvas, "State " + title, "", NoteSize + 2, SoftInk, TextAlignment.MiddleLeft).Place(ControlsLeft, RowTop(row) + 66, 580, 40);
         LiveText.Attach(state, () => Describe(panel));
     }

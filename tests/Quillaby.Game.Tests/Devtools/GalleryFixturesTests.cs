@@ -11,16 +11,18 @@ public sealed class GalleryFixturesTests
 
     [Theory]
     [MemberData(nameof(FixtureNames))]
-    public void Fixture_LoadedHeadless_DrawsWithoutErrors(string name)
+    public void Fixture_LoadedHeadless_RunsSixtyFramesAndDrawsWithoutErrors(string name)
     {
         using var host = HeadlessHost.Create();
         var fixture = GalleryFixtures.Find(name)!;
         host.Runtime.SceneRegistry.Register(0, fixture.Name, fixture.Build);
         host.Invoke(() => host.Runtime.Scenes.LoadScene(0));
 
-        host.Step(3);
+        // A step that logs an error throws.
+        host.Step(60);
 
         Assert.Contains(host.Renderer.LastCommands, c => c.Kind == DrawCommandKind.Quad);
+        Assert.Empty(host.ErrorLog);
     }
 
     [Fact]

@@ -57,7 +57,7 @@ public sealed class PointerDispatcher : IFrameSystem
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled || canvas.GetComponent<GraphicRaycaster>() is not { IsActiveAndEnabled: true })
                 continue;
-            var hit = Walk(canvas.Owner, null, Vector2.Zero, Vector2.One, true, canvas.ScreenToCanvas(screenPoint));
+            var hit = Walk(canvas, canvas.Owner, null, Vector2.Zero, Vector2.One, true, canvas.ScreenToCanvas(screenPoint));
             if (hit is not null)
                 return hit;
         }
@@ -197,7 +197,7 @@ public sealed class PointerDispatcher : IFrameSystem
             UiEvents.Execute(t, pointer, UiEvents.PointerEnter);
     }
 
-    private static UiVisual? Walk(SceneObject obj, UiRect? parentRect, Vector2 parentOrigin, Vector2 parentScale, bool blocks, Vector2 canvasPoint)
+    private static UiVisual? Walk(Canvas root, SceneObject obj, UiRect? parentRect, Vector2 parentOrigin, Vector2 parentScale, bool blocks, Vector2 canvasPoint)
     {
         if (obj.IsDestroyed || !obj.ActiveInHierarchy)
             return null;
@@ -215,13 +215,15 @@ public sealed class PointerDispatcher : IFrameSystem
                     break;
                 case ClipRect { IsActiveAndEnabled: true } when rect is not null && !rect.Rect.Contains(local):
                     return null;
+                case Canvas nested when !ReferenceEquals(nested, root) && IsSwitchedOff(nested):
+                    return null;
             }
         }
 
         var children = obj.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            var hit = Walk(children[i], rect ?? parentRect, origin, scale, blocks, canvasPoint);
+            var hit = Walk(root, children[i], rect ?? parentRect, origin, scale, blocks, canvasPoint);
             if (hit is not null)
                 return hit;
         }
@@ -236,4 +238,8 @@ public sealed class PointerDispatcher : IFrameSystem
 
         return null;
     }
+
+    // A canvas inside another one hides its subtree when disabled, and takes no touches when its own raycaster is off.
+    private static bool IsSwitchedOff(Canvas nested) =>
+        !nested.Enabled || nested.Owner.GetComponent<GraphicRaycaster>() is { Enabled: false };
 }

@@ -57,6 +57,8 @@ internal sealed class UiRenderer : IFrameSystem
                 case ClipRect { IsActiveAndEnabled: true } clipRect when rect is not null:
                     clip = clipRect;
                     break;
+                case Canvas { Enabled: false } nested when !ReferenceEquals(nested, canvas):
+                    return;
             }
         }
 

@@ -92,6 +92,30 @@ public class PointerDispatchTests
         Assert.Same(low, pointer.Raycast(new Vector2(540, 960)));
     }
 
+    [Theory]
+    [InlineData(false, true, false, false)]
+    [InlineData(true, false, true, false)]
+    [InlineData(true, true, true, true)]
+    public void NestedCanvas_DisabledHidesItsSubtree_DisabledRaycasterOnlyStopsTouches(
+        bool canvasOn, bool raycasterOn, bool drawn, bool hit)
+    {
+        using var ui = new UiFixture();
+        var (nested, image) = ui.Build(c =>
+        {
+            var panel = c.Child("panel").Size(400, 400).With<Canvas>().With<GraphicRaycaster>();
+            return (panel.Object, panel.Image("inside").Size(200, 200).Get<Image>());
+        });
+        ui.Host.Invoke(() =>
+        {
+            nested.GetComponent<Canvas>()!.Enabled = canvasOn;
+            nested.GetComponent<GraphicRaycaster>()!.Enabled = raycasterOn;
+        });
+        ui.Host.Step();
+
+        Assert.Equal(drawn ? 1 : 0, ui.Quads.Count());
+        Assert.Equal(hit, UiSystem.Of(ui.Host.Runtime).Pointer.Raycast(new Vector2(540, 960)) == image);
+    }
+
     [Fact]
     public void Raycast_DisabledRaycasterOrOutsideClip_HitsNothing()
     {

@@ -34,6 +34,14 @@ public abstract class Singleton<T> : Component where T : Component, new()
             {
                 if (!state._instance.IsAlive())
                 {
+                    // Destroy marks the survivor at once but runs its OnDestroy only at the end of the frame; until
+                    // then the accessor must not create a fresh manager in its place.
+                    if (state._instance is Singleton<T> { destroyed: false })
+                    {
+                        Volatile.Write(ref state.applicationIsQuitting, true);
+                        return null;
+                    }
+
                     var found = runtime.FindObjectsOfType<T>();
                     state._instance = found.Count > 0 ? found[0] : null;
                     if (found.Count > 1)

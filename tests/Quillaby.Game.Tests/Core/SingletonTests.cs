@@ -48,12 +48,21 @@ public sealed class SingletonTests : IDisposable
         Assert.Same(survivor, host.Invoke(() => Manager.Instance));
     }
 
-    [Fact]
-    public void SurvivorDestroyed_AccessorYieldsNothingAndCreatesNothing_OtherTypesUnaffected()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SurvivorDestroyed_AccessorYieldsNothingAndCreatesNothing_OtherTypesUnaffected(bool askInSameFrame)
     {
         var survivor = host.Invoke(() => Manager.Instance!);
-        host.Invoke(() => survivor.Owner.Destroy());
+        Manager? sameFrame = null;
+        host.Invoke(() =>
+        {
+            survivor.Owner.Destroy();
+            if (askInSameFrame)
+                sameFrame = Manager.Instance;
+        });
         host.Step();
+        Assert.Null(sameFrame);
         Assert.Null(host.Invoke(() => Manager.Instance));
         Assert.Empty(host.Invoke(() => host.Runtime.FindObjectsOfType<Manager>(includeInactive: true)));
         Assert.NotNull(host.Invoke(() => OtherManager.Instance));

@@ -45,8 +45,6 @@ public class Client : Singleton<Client>
         if (destroyed)
             return;
         // Until the server answers, the device clock stands in for it.
-#pragma warning disable RS0030
-        SetServerTime(DateTime.UtcNow.Ticks);
-#pragma warning restore RS0030
+        SetServerTime(Runtime.TimeProvider.GetUtcNow().UtcTicks);
     }
 }

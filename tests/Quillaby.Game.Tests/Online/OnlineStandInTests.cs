@@ -2,6 +2,7 @@ using Quillaby.Engine.Headless;
 using Quillaby.Game.Core;
 using Quillaby.Game.Data;
 using Quillaby.Game.Online;
+using Quillaby.Game.Tests.Data.Db;
 
 namespace Quillaby.Game.Tests.Online;
 
@@ -44,6 +45,15 @@ public sealed class OnlineStandInTests : IDisposable
         var (a, b) = host.Invoke(() => (client.GetServerTime(), client.GetServerTime()));
         Assert.Equal(1_000_400_000, a);
         Assert.Equal(a, b);
+    }
+
+    [Fact]
+    public void GetServerTime_BeforeAnyServerTime_FollowsTheRuntimesWallClock()
+    {
+        using var clocked = HeadlessHost.Create(new HostOptions { TimeProvider = new FixedClock() });
+        var client = clocked.Invoke(() => Client.Instance!);
+        clocked.StepTicks(400_000);
+        Assert.Equal(FixedClock.Default.UtcTicks + 400_000, clocked.Invoke(client.GetServerTime));
     }
 
     [Theory]

@@ -22,15 +22,18 @@ public class IntroScene : Component
     public SinglePanelScript? introPanel;
     public float sceneLoadingDelay = 2f;
 
+    // A panel destroyed by the scene counts as missing, like one never set: waiting on it would never end.
+    private SinglePanelScript? Panel => introPanel.OrNull();
+
     protected override void OnStart() => StartRoutine(StartUp());
 
     private IEnumerator<Wait> StartUp()
     {
-        introPanel?.TogglePanel(false, true);
+        Panel?.TogglePanel(false, true);
         SetFill(0f);
         yield return Wait.Seconds(0.1);
 
-        introPanel?.TogglePanel(true);
+        Panel?.TogglePanel(true);
         yield return Wait.Seconds(sceneLoadingDelay);
 
         var loading = Runtime.Scenes.LoadSceneAsync(MainSceneIndex, additive: true, allowActivation: false);
@@ -47,8 +50,8 @@ public class IntroScene : Component
         while (!ProfileReady())
             yield return Wait.NextFrame;
 
-        introPanel?.TogglePanel(false);
-        while (introPanel is not null && !introPanel.ready)
+        Panel?.TogglePanel(false);
+        while (Panel is { ready: false })
             yield return Wait.NextFrame;
 
         Owner.Destroy();

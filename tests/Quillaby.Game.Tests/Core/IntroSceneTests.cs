@@ -121,6 +121,18 @@ public sealed class IntroSceneTests
     }
 
     [Fact]
+    public void StartUp_PanelDestroyedWhileShown_IntroStillRemovesItself()
+    {
+        using var intro = new IntroFixture(sceneLoadFrames: 3);
+        intro.Run(10, readyAt: 0);
+        intro.Host.Invoke(() => intro.Panel.Owner.Destroy());
+        intro.Run(80, readyAt: 0);
+
+        Assert.False(intro.Frames[^1].IntroAlive);
+        Assert.Empty(intro.Host.ErrorLog);
+    }
+
+    [Fact]
     public void StartUp_ProfileNeverReady_PanelStaysUp()
     {
         using var intro = new IntroFixture(sceneLoadFrames: 3);

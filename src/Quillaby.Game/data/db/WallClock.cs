@@ -14,7 +14,9 @@ internal static class WallClock
     /// <summary>The server's clock as the client keeps it, else the UTC time; never outside the date-time range.</summary>
     public static DateTime ServerNow()
     {
-        long ticks = Online.Client.Instance?.GetServerTime() ?? Provider.GetUtcNow().UtcTicks;
+        // Off the frame thread there is no runtime to reach the client through.
+        var client = Engine.Runtime.Runtime.CurrentOrNull is null ? null : Online.Client.Instance;
+        long ticks = client?.GetServerTime() ?? Provider.GetUtcNow().UtcTicks;
         return new DateTime(Math.Clamp(ticks, 0, DateTime.MaxValue.Ticks));
     }
 }

@@ -25,9 +25,12 @@ public partial class SinglePanelScript
                 if (!show)
                     OnPanelHidden?.Invoke();
             }
-            else if (show)
+            else
             {
-                EnableCanvas(true);
+                // An instant change's routine may still be running at its speed; this one must animate.
+                animator!.speed = 1f;
+                if (show)
+                    EnableCanvas(true);
             }
 
             StartTransition(show, instant);

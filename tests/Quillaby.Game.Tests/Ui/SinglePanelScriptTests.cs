@@ -84,6 +84,21 @@ public class SinglePanelScriptTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Toggle_AnimatorAnimatedRightAfterInstant_StillAnimates(bool instantShow)
+    {
+        using var f = new PanelFixture(PanelKind.Animator);
+        f.Toggle(instantShow, true);
+        f.Toggle(!instantShow);
+        f.Host.Step(3);
+        Assert.False(f.Panel.ready);
+        Assert.InRange(f.Group!.Alpha, 0.01f, 0.99f);
+        f.Host.RunUntil(() => f.Panel.ready, 30);
+        Assert.True(instantShow ? f.LooksHidden() : f.LooksShown());
+    }
+
+    [Theory]
     [InlineData(PanelKind.Activation)]
     [InlineData(PanelKind.CanvasGroup)]
     [InlineData(PanelKind.Canvas)]

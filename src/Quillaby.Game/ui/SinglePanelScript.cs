@@ -64,6 +64,7 @@ public partial class SinglePanelScript : Component
 
     private Routine? currentTransition;
     private Routine? limitedShowing;
+    private bool settleAnimatorWhenActive;
 
     /// <summary>Raised whenever <see cref="panelShown"/> changes.</summary>
     public event Action? OnPanelStateChanged;
@@ -196,6 +197,17 @@ public partial class SinglePanelScript : Component
         graphicRaycaster ??= GetComponent<GraphicRaycaster>();
         canvasGroup ??= GetComponent<CanvasGroup>();
         ready = true;
+    }
+
+    protected override void OnEnable()
+    {
+        if (!settleAnimatorWhenActive)
+            return;
+        settleAnimatorWhenActive = false;
+        if (!animator.IsAlive())
+            return;
+        animator!.speed = InstantAnimatorSpeed;
+        currentTransition = StartRoutine(Transition(panelShown, true));
     }
 
     private void FindClips(ClipPlayer player)

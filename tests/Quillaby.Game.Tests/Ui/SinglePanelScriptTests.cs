@@ -144,6 +144,31 @@ public class SinglePanelScriptTests
     }
 
     [Theory]
+    [InlineData(PanelKind.Animator, true)]
+    [InlineData(PanelKind.Animator, false)]
+    [InlineData(PanelKind.Legacy, true)]
+    [InlineData(PanelKind.Legacy, false)]
+    public void Toggle_UnderInactiveParent_LooksSoWhenParentComesBack(PanelKind kind, bool show)
+    {
+        using var f = new PanelFixture(kind);
+        f.Toggle(!show);
+        f.Host.Step(30);
+        var parent = f.Host.Invoke(() =>
+        {
+            var p = new SceneObject("parent");
+            f.Object.SetParent(p);
+            p.SetActive(false);
+            return p;
+        });
+        f.Toggle(show);
+        f.Host.Invoke(() => parent.SetActive(true));
+        f.Host.Step(30);
+        Assert.True(show ? f.LooksShown() : f.LooksHidden());
+        Assert.True(f.Panel.ready);
+        Assert.Equal(show, f.Group!.Interactable);
+    }
+
+    [Theory]
     [InlineData(0f, 0, 16)]
     [InlineData(-1f, 16, 16)]
     [InlineData(0.2f, 7, 16)]

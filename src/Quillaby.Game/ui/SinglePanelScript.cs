@@ -138,8 +138,11 @@ public partial class SinglePanelScript : Component
             nextState = panelShown;
         limitedShowing = null;
         TogglePanelInternal(true, true, true);
+        // Under an inactive parent no routine can run, so the showing ends at once instead of never.
         if (Owner.ActiveInHierarchy)
             limitedShowing = StartRoutine(LimitedShowing(seconds));
+        else
+            TogglePanelInternal(nextState, false, true);
     }
 
     /// <summary>The canvas group's interactable flag (nothing without a canvas group).</summary>

@@ -240,6 +240,25 @@ public class SinglePanelScriptTests
         Assert.False(f.Panel.panelShown);
     }
 
+    [Fact]
+    public void ShowPanelLimited_UnderInactiveParent_EndsAtOnce()
+    {
+        using var f = new PanelFixture(PanelKind.CanvasGroup);
+        f.Toggle(false);
+        var parent = f.Host.Invoke(() =>
+        {
+            var p = new SceneObject("parent");
+            f.Object.SetParent(p);
+            p.SetActive(false);
+            f.Panel.ShowPanelLimited(1f);
+            return p;
+        });
+        f.Host.Invoke(() => parent.SetActive(true));
+        f.Host.StepSeconds(2);
+        Assert.False(f.Panel.panelShown);
+        Assert.True(f.LooksHidden());
+    }
+
     [Theory]
     [InlineData(false, true, true)]
     [InlineData(true, false, false)]

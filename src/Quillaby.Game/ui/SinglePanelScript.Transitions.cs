@@ -1,3 +1,4 @@
+using Quillaby.Engine.Animation;
 using Quillaby.Engine.Routines;
 using Quillaby.Engine.Runtime;
 using Quillaby.Engine.Scenes;
@@ -25,9 +26,12 @@ public partial class SinglePanelScript
                 if (!show)
                     OnPanelHidden?.Invoke();
             }
-            else if (show)
+            else
             {
-                EnableCanvas(true);
+                // An instant change's routine may still be running at its speed; this one must animate.
+                animator!.speed = 1f;
+                if (show)
+                    EnableCanvas(true);
             }
 
             StartTransition(show, instant);
@@ -68,6 +72,7 @@ public partial class SinglePanelScript
         // Under an inactive parent no routine can run; the panel takes its end state at once.
         if (!Owner.ActiveInHierarchy)
         {
+            TakeEndPose(show);
             FinishTransition(show);
             return;
         }
@@ -111,10 +116,7 @@ public partial class SinglePanelScript
                 idleAnimation.enabled = false;
             anim!.enabled = true;
             yield return Wait.NextFrame;
-            var reversed = (show ? showAnimation : hideAnimation) is null;
-            var clip = (show ? showAnimation : hideAnimation) ?? (show ? hideAnimation : showAnimation)!;
-            var start = reversed ? 1f : 0f;
-            var target = reversed ? 0f : 1f;
+            var (clip, start, target) = LegacyRun(show);
             clip.weight = 1f;
             var duration = show ? showDuration : hideDuration;
             if (duration == 0f)
@@ -136,11 +138,7 @@ public partial class SinglePanelScript
                 yield return Wait.NextFrame;
             }
 
-            SampleLegacy(target);
-            if (show && idleAnimation is not null)
-                idleAnimation.enabled = true;
-            else
-                anim.enabled = false;
+            EndLegacy(show, target);
         }
         else if (anim.IsAlive() && idleAnimation is not null)
         {
@@ -149,6 +147,42 @@ public partial class SinglePanelScript
         }
 
         FinishTransition(show);
+    }
+
+    /// <summary>The clip a legacy change runs and its way: the other clip backwards when its own is missing.</summary>
+    private (AnimationState Clip, float Start, float Target) LegacyRun(bool show)
+    {
+        var own = show ? showAnimation : hideAnimation;
+        return own is not null ? (own, 0f, 1f) : ((show ? hideAnimation : showAnimation)!, 1f, 0f);
+    }
+
+    private void EndLegacy(bool show, float target)
+    {
+        SampleLegacy(target);
+        if (show && idleAnimation is not null)
+            idleAnimation.enabled = true;
+        else
+            anim!.enabled = false;
+    }
+
+    private void TakeEndPose(bool show)
+    {
+        if (animator.IsAlive())
+        {
+            // The animator starts over when its object comes back, so it is played into its state then.
+            settleAnimatorWhenActive = true;
+        }
+        else if (anim.IsAlive() && animationClipExists)
+        {
+            if (idleAnimation is not null)
+                idleAnimation.enabled = false;
+            EndLegacy(show, LegacyRun(show).Target);
+        }
+        else if (anim.IsAlive() && idleAnimation is not null)
+        {
+            anim!.enabled = show;
+            idleAnimation.enabled = show;
+        }
     }
 
     private void FinishTransition(bool show)

@@ -64,6 +64,7 @@ public partial class SinglePanelScript : Component
 
     private Routine? currentTransition;
     private Routine? limitedShowing;
+    private bool settleAnimatorWhenActive;
 
     /// <summary>Raised whenever <see cref="panelShown"/> changes.</summary>
     public event Action? OnPanelStateChanged;
@@ -137,8 +138,11 @@ public partial class SinglePanelScript : Component
             nextState = panelShown;
         limitedShowing = null;
         TogglePanelInternal(true, true, true);
+        // Under an inactive parent no routine can run, so the showing ends at once instead of never.
         if (Owner.ActiveInHierarchy)
             limitedShowing = StartRoutine(LimitedShowing(seconds));
+        else
+            TogglePanelInternal(nextState, false, true);
     }
 
     /// <summary>The canvas group's interactable flag (nothing without a canvas group).</summary>
@@ -196,6 +200,17 @@ public partial class SinglePanelScript : Component
         graphicRaycaster ??= GetComponent<GraphicRaycaster>();
         canvasGroup ??= GetComponent<CanvasGroup>();
         ready = true;
+    }
+
+    protected override void OnEnable()
+    {
+        if (!settleAnimatorWhenActive)
+            return;
+        settleAnimatorWhenActive = false;
+        if (!animator.IsAlive())
+            return;
+        animator!.speed = InstantAnimatorSpeed;
+        currentTransition = StartRoutine(Transition(panelShown, true));
     }
 
     private void FindClips(ClipPlayer player)

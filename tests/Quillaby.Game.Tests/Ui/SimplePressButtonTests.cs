@@ -43,6 +43,19 @@ public class SimplePressButtonTests
     }
 
     [Fact]
+    public void Deactivate_WhileHeld_ShowsNormalPoseAtOnce()
+    {
+        using var host = HeadlessHost.Create();
+        var button = Build(host, WrapMode.Loop);
+        Press(host, button);
+        host.Step(5);
+        host.Invoke(() => button.Owner.SetActive(false));
+        Assert.Equal(NormalX, TestClips.X(button.Owner), 3);
+        Assert.False(button.anim!.isPlaying);
+        Assert.Empty(host.ErrorLog);
+    }
+
+    [Fact]
     public void Release_OnceOnlyPressClip_PlaysToItsEnd()
     {
         using var host = HeadlessHost.Create();

@@ -84,6 +84,21 @@ public class SinglePanelScriptTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Toggle_AnimatorAnimatedRightAfterInstant_StillAnimates(bool instantShow)
+    {
+        using var f = new PanelFixture(PanelKind.Animator);
+        f.Toggle(instantShow, true);
+        f.Toggle(!instantShow);
+        f.Host.Step(3);
+        Assert.False(f.Panel.ready);
+        Assert.InRange(f.Group!.Alpha, 0.01f, 0.99f);
+        f.Host.RunUntil(() => f.Panel.ready, 30);
+        Assert.True(instantShow ? f.LooksHidden() : f.LooksShown());
+    }
+
+    [Theory]
     [InlineData(PanelKind.Activation)]
     [InlineData(PanelKind.CanvasGroup)]
     [InlineData(PanelKind.Canvas)]
@@ -126,6 +141,31 @@ public class SinglePanelScriptTests
         Assert.True(f.Panel.ready);
         f.Toggle(false);
         Assert.Equal(["show", "changed", "changed", "hidden"], f.Events);
+    }
+
+    [Theory]
+    [InlineData(PanelKind.Animator, true)]
+    [InlineData(PanelKind.Animator, false)]
+    [InlineData(PanelKind.Legacy, true)]
+    [InlineData(PanelKind.Legacy, false)]
+    public void Toggle_UnderInactiveParent_LooksSoWhenParentComesBack(PanelKind kind, bool show)
+    {
+        using var f = new PanelFixture(kind);
+        f.Toggle(!show);
+        f.Host.Step(30);
+        var parent = f.Host.Invoke(() =>
+        {
+            var p = new SceneObject("parent");
+            f.Object.SetParent(p);
+            p.SetActive(false);
+            return p;
+        });
+        f.Toggle(show);
+        f.Host.Invoke(() => parent.SetActive(true));
+        f.Host.Step(30);
+        Assert.True(show ? f.LooksShown() : f.LooksHidden());
+        Assert.True(f.Panel.ready);
+        Assert.Equal(show, f.Group!.Interactable);
     }
 
     [Theory]
@@ -198,6 +238,25 @@ public class SinglePanelScriptTests
         f.Host.StepSeconds(0.2);
         Assert.True(f.LooksHidden());
         Assert.False(f.Panel.panelShown);
+    }
+
+    [Fact]
+    public void ShowPanelLimited_UnderInactiveParent_EndsAtOnce()
+    {
+        using var f = new PanelFixture(PanelKind.CanvasGroup);
+        f.Toggle(false);
+        var parent = f.Host.Invoke(() =>
+        {
+            var p = new SceneObject("parent");
+            f.Object.SetParent(p);
+            p.SetActive(false);
+            f.Panel.ShowPanelLimited(1f);
+            return p;
+        });
+        f.Host.Invoke(() => parent.SetActive(true));
+        f.Host.StepSeconds(2);
+        Assert.False(f.Panel.panelShown);
+        Assert.True(f.LooksHidden());
     }
 
     [Theory]

@@ -37,7 +37,7 @@ public static class Smoothing
         return result;
     }
 
-    /// <summary>Component-wise <see cref="SmoothDamp(float, float, ref float, float, float, float)"/>, the speed limit on the vector's length.</summary>
+    /// <summary>The <see cref="Vector3"/> form in the plane: the speed limit on the vector's length.</summary>
     public static Vector2 SmoothDamp(Vector2 current, Vector2 target, ref Vector2 velocity, float smoothTime, float deltaTime,
         float maxSpeed = float.PositiveInfinity)
     {

@@ -49,14 +49,16 @@ internal static unsafe class QuickLzLevel1Compressor
         byte* target = payload + 4;
         byte* controlSlot = payload;
         uint control = QuickLzBlockWriter.EmptyControlWord;
-        int literals = 0;
+        // Where the literals before i begin; read only on a distance-1 hit, so it is not counted per literal.
+        int literalStart = 0;
         int i = 0;
+        // The loop derives the size from mainEnd where it needs it, so one register less is live.
         int mainEnd = size - QuickLzBlockWriter.TailLength;
         while (i < mainEnd)
         {
             if ((control & 1) != 0)
             {
-                if (QuickLzBlockWriter.ShouldStore(i, target - payload, size))
+                if (QuickLzBlockWriter.ShouldStore(i, target - payload, mainEnd + QuickLzBlockWriter.TailLength))
                 {
                     return -1;
                 }
@@ -69,14 +71,13 @@ internal static unsafe class QuickLzLevel1Compressor
 
             uint fetch = QuickLzHash.Fetch(input + i);
             uint hash = QuickLzHash.Of(fetch);
-            ulong entry = table[hash];
-            table[hash] = ((ulong)fetch << 32) | (uint)i;
-            int source = (int)(uint)entry;
-            int distance = i - source;
-            if (source != 0 && (uint)(entry >> 32) == fetch
-                && (distance >= 3 || (distance == 1 && literals >= 3 && i >= 4 && IsRun(input + i - 3))))
+            ulong* slot = table + hash;
+            ulong entry = *slot;
+            *slot = ((ulong)fetch << 32) | (uint)i;
+            if ((uint)(entry >> 32) == fetch && IsSource(input, i, (int)(uint)entry, literalStart))
             {
-                int limit = Math.Min(MaxLength, size - QuickLzBlockWriter.LiteralEnd - i);
+                int source = (int)(uint)entry;
+                int limit = Math.Min(MaxLength, mainEnd + (QuickLzBlockWriter.TailLength - QuickLzBlockWriter.LiteralEnd) - i);
                 int length = QuickLzBlockWriter.MatchLength(input + source, input + i, 3, limit);
                 uint code = hash << 4;
                 if (length <= MaxShortLength)
@@ -93,17 +94,27 @@ internal static unsafe class QuickLzLevel1Compressor
 
                 control = (control >> 1) | QuickLzBlockWriter.EmptyControlWord;
                 i += length;
-                literals = 0;
+                literalStart = i;
             }
             else
             {
-                *target++ = input[i++];
+                *target = (byte)fetch;
+                target++;
+                i++;
                 control >>= 1;
-                literals++;
             }
         }
 
         return QuickLzBlockWriter.FinishWithLiterals(input, i, size, payload, target, controlSlot, control);
+    }
+
+    /// <summary>Whether a table entry whose bytes equal those at <paramref name="i"/> may be coded as the match source.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsSource(byte* input, int i, int source, int literalStart)
+    {
+        int distance = i - source;
+        return source != 0
+            && (distance >= 3 || (distance == 1 && i - literalStart >= 3 && i >= 4 && IsRun(input + i - 3)));
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Quillaby.Engine.Compression;
@@ -40,11 +41,10 @@ internal static unsafe class QuickLzLevel1Compressor
     /// <returns>The payload length, or -1 when the data does not compress and should be stored.</returns>
     private static int Encode(byte* input, int size, byte* payload)
     {
-        // Per hash: the latest position in the low half, its three bytes in the high half so a candidate is
-        // checked without touching the input. Position 0 means empty, as in the 64-bit reference, so position 0
-        // is never a source.
-        ulong* table = stackalloc ulong[QuickLzHash.Buckets];
-        new Span<ulong>(table, QuickLzHash.Buckets).Clear();
+        // Per hash: the latest position. Position 0 means empty, as in the 64-bit reference, so position 0 is
+        // never a source. Positions alone keep the table small enough to stay in the first-level cache.
+        uint* table = stackalloc uint[QuickLzHash.Buckets];
+        new Span<uint>(table, QuickLzHash.Buckets).Clear();
 
         byte* target = payload + 4;
         byte* controlSlot = payload;
@@ -69,16 +69,21 @@ internal static unsafe class QuickLzLevel1Compressor
                 control = QuickLzBlockWriter.EmptyControlWord;
             }
 
-            uint fetch = QuickLzHash.Fetch(input + i);
+            // Eight bytes at once: the main part ends 10 bytes before the input does.
+            ulong here = Unsafe.ReadUnaligned<ulong>(input + i);
+            uint fetch = (uint)here & 0xFFFFFF;
             uint hash = QuickLzHash.Of(fetch);
-            ulong* slot = table + hash;
-            ulong entry = *slot;
-            *slot = ((ulong)fetch << 32) | (uint)i;
-            if ((uint)(entry >> 32) == fetch && IsSource(input, i, (int)(uint)entry, literalStart))
+            uint* slot = table + hash;
+            int source = (int)*slot;
+            *slot = (uint)i;
+            ulong diff = here ^ Unsafe.ReadUnaligned<ulong>(input + source);
+            if ((diff & 0xFFFFFF) == 0 && IsSource(input, i, source, literalStart))
             {
-                int source = (int)(uint)entry;
+                // At least 7 bytes remain before the last literals, so a difference within the word is in reach.
                 int limit = Math.Min(MaxLength, mainEnd + (QuickLzBlockWriter.TailLength - QuickLzBlockWriter.LiteralEnd) - i);
-                int length = QuickLzBlockWriter.MatchLength(input + source, input + i, 3, limit);
+                int length = diff != 0
+                    ? BitOperations.TrailingZeroCount(diff) >> 3
+                    : QuickLzBlockWriter.MatchLength(input + source, input + i, Math.Min(8, limit), limit);
                 uint code = hash << 4;
                 if (length <= MaxShortLength)
                 {

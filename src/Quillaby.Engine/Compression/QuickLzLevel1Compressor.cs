@@ -71,13 +71,12 @@ internal static unsafe class QuickLzLevel1Compressor
 
             // Eight bytes at once: the main part ends 10 bytes before the input does.
             ulong here = Unsafe.ReadUnaligned<ulong>(input + i);
-            uint fetch = (uint)here & 0xFFFFFF;
-            uint hash = QuickLzHash.Of(fetch);
+            uint hash = QuickLzHash.Of((uint)here);
             uint* slot = table + hash;
-            int source = (int)*slot;
+            uint source = *slot;
             *slot = (uint)i;
             ulong diff = here ^ Unsafe.ReadUnaligned<ulong>(input + source);
-            if ((diff & 0xFFFFFF) == 0 && IsSource(input, i, source, literalStart))
+            if ((diff & 0xFFFFFF) == 0 && IsSource(input, i, (int)source, literalStart))
             {
                 // At least 7 bytes remain before the last literals, so a difference within the word is in reach.
                 int limit = Math.Min(MaxLength, mainEnd + (QuickLzBlockWriter.TailLength - QuickLzBlockWriter.LiteralEnd) - i);
@@ -103,7 +102,7 @@ internal static unsafe class QuickLzLevel1Compressor
             }
             else
             {
-                *target = (byte)fetch;
+                *target = (byte)here;
                 target++;
                 i++;
                 control >>= 1;

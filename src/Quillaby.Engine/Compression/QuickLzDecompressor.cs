@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Quillaby.Engine.Compression;
 
@@ -18,6 +19,9 @@ internal static unsafe class QuickLzDecompressor
     private const int LiteralEnd = 4;
 
     private const int MinDistance = 3;
+
+    /// <summary>Bytes a long run of literals may read and write: 32 literals, and the hash of the last needs one more.</summary>
+    private const int WideRead = 36;
 
     public static byte[] Decompress(ReadOnlySpan<byte> packed)
     {
@@ -224,15 +228,35 @@ internal static unsafe class QuickLzDecompressor
             }
             else if (position < groupEnd)
             {
-                int count = Math.Min(BitOperations.TrailingZeroCount(flags), 4);
-                Unsafe.WriteUnaligned(output + position, fetch);
-                read += count;
-                position += count;
-                flags >>= count;
-                while (hashed < position - 3)
+                int count = BitOperations.TrailingZeroCount(flags);
+                if (count > 4 && count <= groupEnd - position && end - read >= WideRead && size - position >= WideRead)
                 {
-                    hashed++;
-                    table[QuickLzHash.Of(QuickLzHash.Fetch(output + hashed))] = hashed;
+                    // The whole run at once. Every check the groups of 4 below would make passes here, so both
+                    // paths accept the same blocks.
+                    CopyWide(block + read, output + position);
+                    while (hashed < position - 1)
+                    {
+                        hashed++;
+                        table[QuickLzHash.Of(QuickLzHash.Fetch(output + hashed))] = hashed;
+                    }
+
+                    hashed = EnterLiterals(table, block + read, position, count);
+                    read += count;
+                    position += count;
+                    flags >>= count;
+                }
+                else
+                {
+                    count = Math.Min(count, 4);
+                    Unsafe.WriteUnaligned(output + position, fetch);
+                    read += count;
+                    position += count;
+                    flags >>= count;
+                    while (hashed < position - 3)
+                    {
+                        hashed++;
+                        table[QuickLzHash.Of(QuickLzHash.Fetch(output + hashed))] = hashed;
+                    }
                 }
             }
             else
@@ -240,6 +264,38 @@ internal static unsafe class QuickLzDecompressor
                 return DecodeTail(block, read, end, output, position, size, flags);
             }
         }
+    }
+
+    /// <summary>
+    /// Enters the positions of a run of literals whose three bytes all lie in the run, hashing them from the
+    /// block rather than from output just written. The hash mixes only the low 24 bits, so one 8-byte read
+    /// serves six positions. Reads at most <see cref="WideRead"/> bytes.
+    /// </summary>
+    /// <returns>The last position entered.</returns>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int EnterLiterals(int* table, byte* run, int position, int count)
+    {
+        int k = 0;
+        int last = count - 3;
+        for (; k + 5 <= last; k += 6)
+        {
+            ulong window = Unsafe.ReadUnaligned<ulong>(run + k);
+            ulong mixed = window ^ (window >> 12);
+            int at = position + k;
+            table[(uint)mixed & 0xFFF] = at;
+            table[(uint)(mixed >> 8) & 0xFFF] = at + 1;
+            table[(uint)(mixed >> 16) & 0xFFF] = at + 2;
+            table[(uint)(mixed >> 24) & 0xFFF] = at + 3;
+            table[(uint)(mixed >> 32) & 0xFFF] = at + 4;
+            table[(uint)(mixed >> 40) & 0xFFF] = at + 5;
+        }
+
+        for (; k <= last; k++)
+        {
+            table[QuickLzHash.Of(QuickLzHash.Fetch(run + k))] = position + k;
+        }
+
+        return position + last;
     }
 
     /// <summary>The last literals: control words are skipped unread, as the reference does.</summary>
@@ -310,6 +366,14 @@ internal static unsafe class QuickLzDecompressor
             }
             while (target < stop);
         }
+    }
+
+    /// <summary>Copies 32 bytes, the most literals one control word can hold; the caller keeps as many as it needs.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void CopyWide(byte* source, byte* target)
+    {
+        Unsafe.WriteUnaligned(target, Unsafe.ReadUnaligned<Vector128<byte>>(source));
+        Unsafe.WriteUnaligned(target + 16, Unsafe.ReadUnaligned<Vector128<byte>>(source + 16));
     }
 
     [DoesNotReturn]

@@ -11,6 +11,7 @@ internal static unsafe class QuickLzHash
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static uint Fetch(byte* at) => Unsafe.ReadUnaligned<uint>(at) & 0xFFFFFF;
 
+    /// <summary>The hash of the low three bytes of <paramref name="fetch"/>; the byte above them does not count.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static uint Of(uint fetch) => (fetch ^ (fetch >> 12)) & 0xFFF;
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Quillaby.Engine.Compression;
@@ -40,23 +41,24 @@ internal static unsafe class QuickLzLevel1Compressor
     /// <returns>The payload length, or -1 when the data does not compress and should be stored.</returns>
     private static int Encode(byte* input, int size, byte* payload)
     {
-        // Per hash: the latest position in the low half, its three bytes in the high half so a candidate is
-        // checked without touching the input. Position 0 means empty, as in the 64-bit reference, so position 0
-        // is never a source.
-        ulong* table = stackalloc ulong[QuickLzHash.Buckets];
-        new Span<ulong>(table, QuickLzHash.Buckets).Clear();
+        // Per hash: the latest position. Position 0 means empty, as in the 64-bit reference, so position 0 is
+        // never a source. Positions alone keep the table small enough to stay in the first-level cache.
+        uint* table = stackalloc uint[QuickLzHash.Buckets];
+        new Span<uint>(table, QuickLzHash.Buckets).Clear();
 
         byte* target = payload + 4;
         byte* controlSlot = payload;
         uint control = QuickLzBlockWriter.EmptyControlWord;
-        int literals = 0;
+        // Where the literals before i begin; read only on a distance-1 hit, so it is not counted per literal.
+        int literalStart = 0;
         int i = 0;
+        // The loop derives the size from mainEnd where it needs it, so one register less is live.
         int mainEnd = size - QuickLzBlockWriter.TailLength;
         while (i < mainEnd)
         {
             if ((control & 1) != 0)
             {
-                if (QuickLzBlockWriter.ShouldStore(i, target - payload, size))
+                if (QuickLzBlockWriter.ShouldStore(i, target - payload, mainEnd + QuickLzBlockWriter.TailLength))
                 {
                     return -1;
                 }
@@ -67,17 +69,20 @@ internal static unsafe class QuickLzLevel1Compressor
                 control = QuickLzBlockWriter.EmptyControlWord;
             }
 
-            uint fetch = QuickLzHash.Fetch(input + i);
-            uint hash = QuickLzHash.Of(fetch);
-            ulong entry = table[hash];
-            table[hash] = ((ulong)fetch << 32) | (uint)i;
-            int source = (int)(uint)entry;
-            int distance = i - source;
-            if (source != 0 && (uint)(entry >> 32) == fetch
-                && (distance >= 3 || (distance == 1 && literals >= 3 && i >= 4 && IsRun(input + i - 3))))
+            // Eight bytes at once: the main part ends 10 bytes before the input does.
+            ulong here = Unsafe.ReadUnaligned<ulong>(input + i);
+            uint hash = QuickLzHash.Of((uint)here);
+            uint* slot = table + hash;
+            uint source = *slot;
+            *slot = (uint)i;
+            ulong diff = here ^ Unsafe.ReadUnaligned<ulong>(input + source);
+            if ((diff & 0xFFFFFF) == 0 && IsSource(input, i, (int)source, literalStart))
             {
-                int limit = Math.Min(MaxLength, size - QuickLzBlockWriter.LiteralEnd - i);
-                int length = QuickLzBlockWriter.MatchLength(input + source, input + i, 3, limit);
+                // At least 7 bytes remain before the last literals, so a difference within the word is in reach.
+                int limit = Math.Min(MaxLength, mainEnd + (QuickLzBlockWriter.TailLength - QuickLzBlockWriter.LiteralEnd) - i);
+                int length = diff != 0
+                    ? BitOperations.TrailingZeroCount(diff) >> 3
+                    : QuickLzBlockWriter.MatchLength(input + source, input + i, Math.Min(8, limit), limit);
                 uint code = hash << 4;
                 if (length <= MaxShortLength)
                 {
@@ -93,17 +98,27 @@ internal static unsafe class QuickLzLevel1Compressor
 
                 control = (control >> 1) | QuickLzBlockWriter.EmptyControlWord;
                 i += length;
-                literals = 0;
+                literalStart = i;
             }
             else
             {
-                *target++ = input[i++];
+                *target = (byte)here;
+                target++;
+                i++;
                 control >>= 1;
-                literals++;
             }
         }
 
         return QuickLzBlockWriter.FinishWithLiterals(input, i, size, payload, target, controlSlot, control);
+    }
+
+    /// <summary>Whether a table entry whose bytes equal those at <paramref name="i"/> may be coded as the match source.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsSource(byte* input, int i, int source, int literalStart)
+    {
+        int distance = i - source;
+        return source != 0
+            && (distance >= 3 || (distance == 1 && i - literalStart >= 3 && i >= 4 && IsRun(input + i - 3)));
     }
 
     /// <summary>

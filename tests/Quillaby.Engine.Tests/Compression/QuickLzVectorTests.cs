@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Quillaby.Engine.Compression;
 
 namespace Quillaby.Engine.Tests.Compression;
@@ -81,5 +82,21 @@ public class QuickLzVectorTests
         {
             Assert.Equal(QuickLzTestData.ReadHandmade(expectedFile), QuickLZ.Decompress(block));
         }
+    }
+
+    // A zero control word never runs out: every item after it is a literal, in a run longer than one word's 31.
+    [Theory]
+    [InlineData(0x47)]
+    [InlineData(0x4F)]
+    public void Decompress_ZeroControlWord_ReadsEverythingAsLiterals(byte flags)
+    {
+        byte[] data = Enumerable.Range(0, 300).Select(i => (byte)(i * 7 % 251)).ToArray();
+        byte[] block = new byte[9 + 4 + data.Length];
+        block[0] = flags;
+        BinaryPrimitives.WriteUInt32LittleEndian(block.AsSpan(1), (uint)block.Length);
+        BinaryPrimitives.WriteUInt32LittleEndian(block.AsSpan(5), (uint)data.Length);
+        data.CopyTo(block.AsSpan(13));
+
+        Assert.Equal(data, QuickLZ.Decompress(block));
     }
 }

@@ -1,0 +1,20 @@
+namespace Quillaby.Game.Ui;
+
+/// <summary>The data of the message box: keys, or raw texts where a flag says so, and a callback for its close.</summary>
+public sealed class MessagePopupData
+{
+    public string header = "Info";
+    public bool headerRaw;
+    public string? text;
+    public bool textRaw;
+    public object?[]? parameters;
+    public string? secondParagraph;
+    public bool secondParagraphRaw;
+    public object?[]? paragraphParameters;
+    public string buttonText = "Ok";
+    public bool buttonTextRaw;
+    public MessageTypes messageType = MessageTypes.Info;
+
+    /// <summary>Called once per opening, when the popup's close is carried out.</summary>
+    public Action? callback;
+}

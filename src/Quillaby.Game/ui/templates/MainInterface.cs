@@ -1,0 +1,53 @@
+using Quillaby.Engine.Assets;
+using Quillaby.Engine.Runtime;
+using Quillaby.Engine.Scenes;
+using Quillaby.Engine.Ui;
+
+namespace Quillaby.Game.Ui.Templates;
+
+/// <summary>
+/// The main scene's interface: a canvas holding, in drawing order, the pages, the side bar, the popups, the toast and
+/// the loading overlay, with the page and popup managers, the interface manager and <see cref="ScreenManager"/>,
+/// which builds the pages half a second after it starts.
+/// </summary>
+public static class MainInterface
+{
+    public const string CanvasName = "Interface canvas";
+
+    public static ScreenManager Build()
+    {
+        UiTemplates.Register(Runtime.Current.Resources);
+        var canvas = UiBuilder.Canvas(CanvasName);
+        canvas.Panel("Backdrop", color: UiTheme.Backdrop).Get<Image>().RaycastTarget = false;
+        var pages = canvas.Child("Pages").Stretch();
+        var sideBarHolder = canvas.Child("Side bar").Stretch();
+        var popups = canvas.Child("Popups").Stretch();
+        var toast = Resources.Instantiate(UiTemplates.Path(UiTemplates.Toast), canvas.Object)!;
+        var loading = Resources.Instantiate(UiTemplates.Path(UiTemplates.Loading), canvas.Object)!;
+
+        var pageManager = new SceneObject("Page manager", canvas.Object).AddComponent<PageManager>();
+        pageManager.pagesRoot = pages.Object;
+        pageManager.templateNames = [.. UiTemplates.ChangerNames];
+        pageManager.autoLoadFirstPage = true;
+
+        var popupManager = new SceneObject("Popup manager", canvas.Object).AddComponent<PopupManager>();
+        popupManager.popupsRoot = popups.Object;
+        popupManager.preparedPopups =
+        [
+            new() { type = PopupTypes.MessageBox, templateName = UiTemplates.MessagePopup },
+            new() { type = PopupTypes.Question, templateName = UiTemplates.QuestionPopup },
+            new() { type = PopupTypes.InputBox, templateName = UiTemplates.InputBox },
+        ];
+
+        var uiManager = new SceneObject("Interface manager", canvas.Object).AddComponent<UiManager>();
+        uiManager.pageManager = pageManager;
+        uiManager.popupManager = popupManager;
+        uiManager.loadingPanel = loading.GetComponent<LoadingScreen>();
+        uiManager.sideBarHolder = sideBarHolder.Object;
+
+        var screens = new SceneObject(nameof(ScreenManager)).AddComponent<ScreenManager>();
+        screens.uiManager = uiManager;
+        screens.toastMessage = toast.GetComponent<ToastMessage>();
+        return screens;
+    }
+}

@@ -46,6 +46,9 @@ public class PopupManager : Component
         if (Popups.TryGetValue(type, out var popup) && popup.IsAlive())
         {
             popup.Initialise(data);
+            // An already open popup raises no open event, yet it is now the newest.
+            if (popup.isOpen && connected)
+                PopupOpened(popup);
             return true;
         }
 

@@ -9,7 +9,7 @@ namespace Quillaby.Game.Tests.Core;
 public sealed class GameStartTests
 {
     [Fact]
-    public void Start_IntroHandsOverToMainSceneWithItsManagersReady()
+    public void Start_IntroHandsOverToTheStartPageWithTheManagersReady()
     {
         using var host = HeadlessHost.Create();
         GameScenes.Start(host.Runtime);
@@ -23,6 +23,10 @@ public sealed class GameStartTests
             Assert.True(ProfileManager.Instance!.isReady && ProfileManager.Instance.isDbReady);
             Assert.True(LanguageManager.Instance!.isReady);
             Assert.Single(host.Runtime.FindObjectsOfType<LanguageManager>());
+            var pages = ScreenManager.Instance!.uiManager!.pageManager!;
+            Assert.True(pages.uiReady);
+            Assert.Equal(ScreenTypes.Home, pages.currentPage!.screenType);
+            Assert.True(pages.currentPage.pageChanger!.IsVisible());
             var welcome = host.Runtime.FindObjectsOfType<TextLabel>().Single(l => l.Owner.Name == "Welcome");
             Assert.Equal("Welcome to Quillaby!", welcome.Text);
             var introPanel = host.Runtime.FindObjectsOfType<SinglePanelScript>().Single(p => p.Owner.Name == "Intro panel");

@@ -19,7 +19,7 @@ internal static class PopupTemplates
         var (box, header) = TemplateParts.PopupFrame(root, BoxHeight);
         popup.popupPanel = root.Get<SinglePanelScript>();
         popup.lblHeader = HeaderLabel(box);
-        popup.lblText = box.Text("Text", UiTheme.BodySize).Row(TextTop, 260, 60).With<LabelLocalisator>().Get<LabelLocalisator>();
+        popup.lblText = box.Text("Message text", UiTheme.BodySize).Row(TextTop, 260, 60).With<LabelLocalisator>().Get<LabelLocalisator>();
         popup.lblSecondParagraph = box.Text("Second paragraph", UiTheme.NoteSize + 4, UiTheme.SoftInk).Row(TextTop + 270, 140, 60)
             .With<LabelLocalisator>().Get<LabelLocalisator>();
         var button = box.KeyButton("Ok button", "", popup, nameof(BasePopup.ClosePopup)).Row(ButtonsTop, UiTheme.ButtonHeight, 220);

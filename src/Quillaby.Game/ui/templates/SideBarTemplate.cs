@@ -32,14 +32,16 @@ internal static class SideBarTemplate
         bar.sidebarAlphaGroup = drawer.Get<CanvasGroup>();
         row.Image("Edge", color: new Quillaby.Engine.Mathematics.Color(1, 1, 1, 0)).With<LayoutElement>(e => e.PreferredWidth = EdgeWidth);
 
-        var header = drawer.Image("Header", color: UiTheme.HeaderBar).Anchor(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1)).Size(0, UiTheme.HeaderHeight);
+        // The content keeps its full width and slides in with the drawer's edge instead of squeezing.
+        var content = drawer.With<ClipRect>().Child("Content").Anchor(new Vector2(1, 0), Vector2.One, new Vector2(1, 0.5f)).Size(DrawerWidth, 0);
+        var header = content.Image("Header", color: UiTheme.HeaderBar).Anchor(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1)).Size(0, UiTheme.HeaderHeight);
         header.KeyText("Title", "MenuTitle", UiTheme.TitleSize, UiTheme.OnAccent);
         var top = UiTheme.HeaderHeight + 60f;
-        AddDestination(drawer, bar, "Home button", "PageHome", ScreenTypes.Home, top);
+        AddDestination(content, bar, "Home button", "PageHome", ScreenTypes.Home, top);
         foreach (var (name, key, screen) in HomePagesTemplate.Destinations)
         {
             top += UiTheme.ButtonHeight + UiTheme.Gap;
-            AddDestination(drawer, bar, name, key, screen, top);
+            AddDestination(content, bar, name, key, screen, top);
         }
 
         return root.Object;

@@ -1,0 +1,117 @@
+using System.Globalization;
+using BenchmarkDotNet.Attributes;
+using Quillaby.Engine.Mathematics;
+using Quillaby.Engine.Rendering;
+using Quillaby.Engine.Runtime;
+using Quillaby.Engine.Scenes;
+using Quillaby.Game.Core;
+using Quillaby.Game.Ui;
+using Quillaby.Game.Ui.Templates;
+
+namespace Quillaby.Bench;
+
+/// <summary>
+/// The game's interface as built for the main scene, with every template loaded and the start page shown: an idle
+/// frame, and the average frame of a page change there and back and of a message popup opened and closed. Goals:
+/// the idle frame allocates nothing and costs under 0.3 ms; frames of a change or a popup transition under 1 ms.
+/// </summary>
+[MemoryDiagnoser]
+public class InterfaceBenchmarks
+{
+    private const int ChangeFrames = 15;
+
+    private Runtime runtime = null!;
+    private string folder = null!;
+    private ScreenManager screens = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        folder = Path.Combine(Path.GetTempPath(), "quillaby-bench-" + Guid.NewGuid().ToString("N"));
+        runtime = new Runtime(new RuntimeOptions
+        {
+            Paths = AppPaths.Under(folder),
+            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
+            Renderer = new DiscardingBackend(),
+            PersistPreferences = false,
+        });
+        using (runtime.Enter())
+        {
+            var language = new SceneObject("(singleton) LanguageManager");
+            language.SetActive(false);
+            language.AddComponent<LanguageManager>().deviceCulture = () => CultureInfo.GetCultureInfo("en-US");
+            language.SetActive(true);
+            screens = MainInterface.Build();
+        }
+
+        // Every template loaded once: the pages, both popups used here, and back at the start page.
+        Step(60);
+        Go(() => screens.ShowMessage("Info", "Loading"));
+        Go(screens.BackButtonPressed);
+        Go(() => screens.GoToPage(ScreenTypes.ShopPage));
+        Go(screens.BackButtonPressed);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        runtime.Dispose();
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+    }
+
+    [Benchmark(Baseline = true)]
+    public void IdleFrame() => Step(1);
+
+    [Benchmark(OperationsPerInvoke = 2 * ChangeFrames)]
+    public void PageChangeFrame()
+    {
+        Go(() => screens.GoToPage(ScreenTypes.ShopPage));
+        Go(screens.BackButtonPressed);
+    }
+
+    [Benchmark(OperationsPerInvoke = 2 * ChangeFrames)]
+    public void PopupTransitionFrame()
+    {
+        Go(() => screens.ShowMessage("Info", "Loading"));
+        Go(screens.BackButtonPressed);
+    }
+
+    private void Go(Action action)
+    {
+        using (runtime.Enter())
+            action();
+        Step(ChangeFrames);
+    }
+
+    private void Step(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            runtime.Frame(TimeSpan.FromTicks(333_333));
+    }
+
+    private sealed class DiscardingBackend : IRenderBackend
+    {
+        public Texture CreateTexture(int width, int height, ReadOnlySpan<Color32> pixels, TextureFilter filter = TextureFilter.Bilinear) =>
+            new BenchTexture(width, height);
+
+        public void UpdateTexture(Texture texture, ReadOnlySpan<Color32> pixels)
+        {
+        }
+
+        public RenderTexture CreateRenderTexture(int width, int height) => throw new NotSupportedException();
+
+        public void Submit(DrawList drawList)
+        {
+        }
+
+        public Color32[] ReadPixels(RenderTexture target, RectInt region) => throw new NotSupportedException();
+    }
+
+    private sealed class BenchTexture(int width, int height) : Texture(width, height)
+    {
+        protected override void Release()
+        {
+        }
+    }
+}

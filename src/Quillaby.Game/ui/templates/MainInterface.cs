@@ -25,12 +25,13 @@ public static class MainInterface
         var toast = Resources.Instantiate(UiTemplates.Path(UiTemplates.Toast), canvas.Object)!;
         var loading = Resources.Instantiate(UiTemplates.Path(UiTemplates.Loading), canvas.Object)!;
 
-        var pageManager = new SceneObject("Page manager", canvas.Object).AddComponent<PageManager>();
+        // Managers are wired while their objects are inactive, so that they subscribe to what they hold when enabled.
+        var pageManager = Inactive("Page manager", canvas.Object).AddComponent<PageManager>();
         pageManager.pagesRoot = pages.Object;
         pageManager.templateNames = [.. UiTemplates.ChangerNames];
         pageManager.autoLoadFirstPage = true;
 
-        var popupManager = new SceneObject("Popup manager", canvas.Object).AddComponent<PopupManager>();
+        var popupManager = Inactive("Popup manager", canvas.Object).AddComponent<PopupManager>();
         popupManager.popupsRoot = popups.Object;
         popupManager.preparedPopups =
         [
@@ -39,15 +40,24 @@ public static class MainInterface
             new() { type = PopupTypes.InputBox, templateName = UiTemplates.InputBox },
         ];
 
-        var uiManager = new SceneObject("Interface manager", canvas.Object).AddComponent<UiManager>();
+        var uiManager = Inactive("Interface manager", canvas.Object).AddComponent<UiManager>();
         uiManager.pageManager = pageManager;
         uiManager.popupManager = popupManager;
         uiManager.loadingPanel = loading.GetComponent<LoadingScreen>();
         uiManager.sideBarHolder = sideBarHolder.Object;
 
-        var screens = new SceneObject(nameof(ScreenManager)).AddComponent<ScreenManager>();
+        var screens = Inactive(nameof(ScreenManager), null).AddComponent<ScreenManager>();
         screens.uiManager = uiManager;
         screens.toastMessage = toast.GetComponent<ToastMessage>();
+        foreach (var manager in new Component[] { pageManager, popupManager, uiManager, screens })
+            manager.Owner.SetActive(true);
         return screens;
+    }
+
+    private static SceneObject Inactive(string name, SceneObject? parent)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.SetActive(false);
+        return obj;
     }
 }

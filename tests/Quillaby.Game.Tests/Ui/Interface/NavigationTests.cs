@@ -147,4 +147,38 @@ public sealed class NavigationTests
 
         Assert.Same(later, f.Pages.allPages[ScreenTypes.Home].pageComponent);
     }
+
+    [Fact]
+    public void ChangerFocus_IsFollowedByTheInterfaceAndRelayedByTheScreenManager()
+    {
+        using var f = new InterfaceFixture();
+        var changes = 0;
+        f.Screens.OnRegisteredObjectsChange += () => changes++;
+        Assert.Same(f.Pages.allPageChangers[UiTemplates.HomePages], f.Ui.currentChanger);
+
+        f.Host.Invoke(() => f.Screens.GoToPage(ScreenTypes.ShopPage));
+        f.Settle();
+        Assert.Same(f.Pages.allPageChangers[UiTemplates.ShellPages], f.Ui.currentChanger);
+        Assert.Equal(1, changes);
+    }
+
+    [Fact]
+    public void RegisteredObjects_ReplaceOnRegisterAndUnregisterOnlyTheStoredObject()
+    {
+        using var f = new InterfaceFixture();
+        f.Host.Invoke(() =>
+        {
+            var first = new Quillaby.Engine.Scenes.SceneObject("camera");
+            var second = new Quillaby.Engine.Scenes.SceneObject("camera");
+            f.Screens.RegisterObject(first);
+            f.Screens.RegisterObject("", second);
+            f.Screens.UnregisterObject(first);
+            Assert.True(f.Screens.TryGetRegisteredObject("camera", out var found));
+            Assert.Same(second, found);
+
+            second.Destroy();
+            Assert.False(f.Screens.TryGetRegisteredObject("camera", out _));
+            Assert.False(f.Screens.TryGetRegisteredObject("", out _));
+        });
+    }
 }

@@ -170,4 +170,20 @@ public sealed class PageChangerTests
 
         Assert.Equal(["lost", "got"], events);
     }
+
+    [Fact]
+    public void PageChange_LeavingPageWithAReadyLimit_WaitsAtMostThatMuchRealTime()
+    {
+        using var f = new ChangerFixture(true, A, B);
+        f.Go(0);
+        f.Host.Step(20);
+        f.Pages[0].readyAfterDuration = 0.05f;
+        f.Host.Invoke(() => f.Host.Runtime.Clock.Scale = 0);
+        f.Go(1);
+        Assert.Same(f.Pages[0], f.Changer.currentPage);
+
+        f.Host.Step();
+        Assert.Same(f.Pages[1], f.Changer.currentPage);
+        Assert.False(f.Panels["A"].ready);
+    }
 }

@@ -15,8 +15,10 @@ internal static class SideBarTemplate
         var root = UiBuilder.On(new SceneObject(UiTemplates.SideBar)).Stretch();
         var bar = root.With<SideBar>().Get<SideBar>();
         bar.sideBarSize = DrawerWidth;
+        // Loaded closed, so its first close ends at once instead of fading a background nobody saw.
+        bar.animationProgress = 0f;
 
-        var background = root.Panel("Background", color: UiTheme.Dim).With<CanvasGroup>().With<Button>();
+        var background = root.Panel("Background", color: UiTheme.Dim).With<CanvasGroup>(g => g.Alpha = 0).With<Button>();
         background.Bind(bar, nameof(SideBar.BackgroundClick));
         bar.backgroundImage = background.Get<CanvasGroup>();
 
@@ -27,7 +29,7 @@ internal static class SideBarTemplate
             g.ChildForceExpandWidth = false;
             g.ChildForceExpandHeight = true;
         });
-        var drawer = row.Image("Drawer", color: UiTheme.Drawer).With<LayoutElement>().With<CanvasGroup>();
+        var drawer = row.Image("Drawer", color: UiTheme.Drawer).With<LayoutElement>(e => e.PreferredWidth = 0).With<CanvasGroup>(g => g.Alpha = 0);
         bar.sideBar = drawer.Get<LayoutElement>();
         bar.sidebarAlphaGroup = drawer.Get<CanvasGroup>();
         row.Image("Edge", color: new Quillaby.Engine.Mathematics.Color(1, 1, 1, 0)).With<LayoutElement>(e => e.PreferredWidth = EdgeWidth);

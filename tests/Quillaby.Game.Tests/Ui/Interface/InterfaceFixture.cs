@@ -24,8 +24,11 @@ internal sealed class InterfaceFixture : IDisposable
             return MainInterface.Build();
         });
         Ui = Screens.uiManager!;
-        if (waitUntilReady)
-            Host.RunUntil(() => Pages.uiReady && Ui.sideBar is not null && !Ui.sideBar.IsAnimating, maxFrames: 60);
+        if (!waitUntilReady)
+            return;
+        Host.RunUntil(() => Pages.uiReady && Ui.sideBar is not null, maxFrames: 60);
+        // The side bar closes itself 0.2 s after it is enabled.
+        Host.StepSeconds(0.3);
     }
 
     public HeadlessHost Host { get; } = HeadlessHost.Create();

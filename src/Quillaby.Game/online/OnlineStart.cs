@@ -1,4 +1,6 @@
+using Quillaby.Engine.Routines;
 using Quillaby.Engine.Runtime;
+using Quillaby.Game.Data;
 
 namespace Quillaby.Game.Online;
 
@@ -11,6 +13,13 @@ public static class OnlineStart
         using var scope = runtime.Enter();
         var client = Client.Instance;
         if (client is not null && client.UseServer(serverUrl))
-            client.Initialise();
+            client.StartRoutine(InitialiseOnceProfileIsReady(client));
+    }
+
+    // The registration form carries the profile's install id, so the profile must be loaded first.
+    private static IEnumerator<Wait> InitialiseOnceProfileIsReady(Client client)
+    {
+        yield return Wait.Until(() => ProfileManager.Instance is not { isReady: false });
+        client.Initialise();
     }
 }

@@ -50,6 +50,18 @@ public sealed class ClientAccountTests : IAsyncLifetime
     }
 
     [Fact]
+    public void OnlineStart_RegistersOnceTheProfileIsReady()
+    {
+        Client.url = "";
+        OnlineStart.Connect(kit.Host.Runtime, kit.Server.BaseUrl);
+        for (var i = 0; i < 20 && !Client.initialised; i++)
+            kit.Step();
+
+        Assert.True(Client.initialised && Client.connected);
+        Assert.NotEqual("0", kit.Server.RequestsOf("fa_regr_nov_krsnk").Single().Field("g"));
+    }
+
+    [Fact]
     public void StoredToken_IsRefreshedInsteadOfRegisteringAgain()
     {
         kit.Connect();

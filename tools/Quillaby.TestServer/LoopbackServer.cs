@@ -32,6 +32,8 @@ public sealed class LoopbackServer : IAsyncDisposable
     private readonly Lock requestsGate = new();
     private readonly int tokenMinutes;
     private int held;
+    private int busy;
+    private long received;
 
     private LoopbackServer(WebApplication app, ServerStore store, TimeProvider clock, int tokenMinutes, string? ownedDatabase)
     {
@@ -51,6 +53,12 @@ public sealed class LoopbackServer : IAsyncDisposable
 
     /// <summary>Requests held open on purpose right now.</summary>
     public int Held => Volatile.Read(ref held);
+
+    /// <summary>Requests being handled right now, not counting held ones.</summary>
+    public int Busy => Volatile.Read(ref busy);
+
+    /// <summary>Requests that reached the server so far.</summary>
+    public long Received => Interlocked.Read(ref received);
 
     public IReadOnlyList<RecordedRequest> Requests
     {
@@ -117,6 +125,20 @@ public sealed class LoopbackServer : IAsyncDisposable
     }
 
     private async Task HandleAsync(HttpContext context)
+    {
+        Interlocked.Increment(ref busy);
+        Interlocked.Increment(ref received);
+        try
+        {
+            await HandleCheckedAsync(context).ConfigureAwait(false);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref busy);
+        }
+    }
+
+    private async Task HandleCheckedAsync(HttpContext context)
     {
         if (context.Connection.RemoteIpAddress is not { } remote || !IPAddress.IsLoopback(remote))
         {
@@ -278,12 +300,14 @@ public sealed class LoopbackServer : IAsyncDisposable
             if (scripted.Hold)
             {
                 Interlocked.Increment(ref held);
+                Interlocked.Decrement(ref busy);
                 try
                 {
                     await Task.Delay(Timeout.Infinite, context.RequestAborted).ConfigureAwait(false);
                 }
                 finally
                 {
+                    Interlocked.Increment(ref busy);
                     Interlocked.Decrement(ref held);
                 }
             }

@@ -16,6 +16,8 @@ public sealed class HttpClientTransport : IHttpTransport, IDisposable
 
     private readonly HttpClient client;
     private int inFlight;
+    private int undecided;
+    private long sent;
 
     public HttpClientTransport()
     {
@@ -28,14 +30,22 @@ public sealed class HttpClientTransport : IHttpTransport, IDisposable
 
     public int InFlight => Volatile.Read(ref inFlight);
 
+    /// <summary>Requests sent whose outcome is not fixed yet (a timed-out one is fixed while its connection still closes).</summary>
+    public int Undecided => Volatile.Read(ref undecided);
+
+    /// <summary>Requests handed to the network so far.</summary>
+    public long Sent => Interlocked.Read(ref sent);
+
     public IHttpOperation Send(HttpRequest request, Clock clock)
     {
         ArgumentNullException.ThrowIfNull(request);
         ArgumentNullException.ThrowIfNull(clock);
         if (!Uri.TryCreate(request.Url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
             return HttpOperation.Finished(HttpOutcome.NoConnection);
-        var operation = new HttpOperation(clock, request.TimeoutSeconds);
+        var operation = new HttpOperation(clock, request.TimeoutSeconds, () => Interlocked.Decrement(ref undecided));
         Interlocked.Increment(ref inFlight);
+        Interlocked.Increment(ref undecided);
+        Interlocked.Increment(ref sent);
         _ = RunAsync(Build(request, uri), operation);
         return operation;
     }

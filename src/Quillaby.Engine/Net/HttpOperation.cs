@@ -10,14 +10,16 @@ namespace Quillaby.Engine.Net;
 internal sealed class HttpOperation : IHttpOperation
 {
     private readonly Clock? clock;
+    private readonly Action? decided;
     private readonly long deadlineTicks;
     private readonly CancellationTokenSource cancel = new();
     private HttpOutcome? outcome;
     private string? text;
 
-    public HttpOperation(Clock clock, int timeoutSeconds)
+    public HttpOperation(Clock clock, int timeoutSeconds, Action decided)
     {
         this.clock = clock;
+        this.decided = decided;
         deadlineTicks = clock.RealNowTicks + (Math.Max(0, timeoutSeconds) * TimeSpan.TicksPerSecond);
     }
 
@@ -34,7 +36,11 @@ internal sealed class HttpOperation : IHttpOperation
             if (clock is null || clock.RealNowTicks < deadlineTicks)
                 return false;
             if (Interlocked.CompareExchange(ref outcome, HttpOutcome.TimedOut, null) is null)
+            {
                 cancel.Cancel();
+                decided?.Invoke();
+            }
+
             return true;
         }
     }
@@ -52,11 +58,18 @@ internal sealed class HttpOperation : IHttpOperation
     public static HttpOperation Finished(HttpOutcome finished) => new(finished);
 
     /// <summary>Called once by the network side; ignored when the time-out came first.</summary>
-    public void Arrive(HttpOutcome arrived) => Interlocked.CompareExchange(ref outcome, arrived, null);
+    public void Arrive(HttpOutcome arrived)
+    {
+        if (Interlocked.CompareExchange(ref outcome, arrived, null) is null)
+            decided?.Invoke();
+    }
 
     public void Dispose()
     {
         if (Interlocked.CompareExchange(ref outcome, HttpOutcome.NoConnection, null) is null)
+        {
             cancel.Cancel();
+            decided?.Invoke();
+        }
     }
 }

@@ -125,7 +125,9 @@ internal sealed class ClientKit : IAsyncDisposable
     private void Settle()
     {
         var watch = Stopwatch.StartNew();
-        while (transport.InFlight > Server.Held)
+        // Settled: every request sent has arrived, none is being answered, and each one still open is held on purpose
+        // (held ones the client gave up on must have closed too, or a stale hold could hide an answer in transit).
+        while (transport.Sent != Server.Received || Server.Busy != 0 || transport.Undecided != Server.Held || transport.InFlight != transport.Undecided)
         {
             if (watch.Elapsed > SettleLimit)
                 throw new TimeoutException("A request to the loopback server was not answered in time.");

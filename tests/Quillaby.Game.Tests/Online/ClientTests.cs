@@ -214,6 +214,32 @@ public sealed class ClientTests : IAsyncLifetime
     }
 
     [Fact]
+    public void Forms_KeepOrderAndArriveIntact()
+    {
+        kit.Connect();
+        kit.PassPacing();
+        var base64 = Enumerable.Range(0, 5000).Select(k => Convert.ToBase64String(Packed("Grl1", k * 7919))).First(t => t.Contains('+') && t.Contains('/') && t.EndsWith('='));
+
+        kit.Send("rec_style_vote", false, ("c", "5"), ("s", base64));
+        kit.Run(kit.Host.Invoke(() => Client.SendErrorToServer("a&b=c+d%e#f/ć")));
+        kit.Run(kit.Host.Invoke(() => Client.Login(Client.GetUserId(), "&+%#= ćy")));
+
+        var upload = Server.RequestsOf("rec_style_vote").Single();
+        Assert.Equal((base64, (string?)null), (upload.Field("s"), upload.Breach));
+        Assert.Equal("&+%#= ćy", Server.RequestsOf("login").Single().Field("q"));
+        var report = Server.RequestsOf("prijavi_gresku")[0];
+        Assert.Equal(["i", "g", "m", "p"], report.FieldNames);
+        Assert.Equal("a&b=c+d%e#f/ć", report.Field("m"));
+    }
+
+    private static byte[] Packed(string girl, int seed = 0)
+    {
+        var style = new BitStream(false);
+        style.Write(new StyleSaveData { girlID = girl, styleSeed = seed });
+        return QuickLZ.Compress(style.GetRawData(), 3);
+    }
+
+    [Fact]
     public void TwoRequestsInOneFrame_RunOneAfterTheOtherAtLeastThePacingApart()
     {
         kit.Connect();
@@ -240,9 +266,7 @@ public sealed class ClientTests : IAsyncLifetime
     public void FileRequest_SkipsThePacingSetsItAndNeverHandsBackStaleBytes()
     {
         kit.Connect();
-        var style = new BitStream(false);
-        style.Write(new StyleSaveData { girlID = "Grl1" });
-        var packed = QuickLZ.Compress(style.GetRawData(), 3);
+        var packed = Packed("Grl1");
         kit.PassPacing();
         kit.Send("rec_style_vote", false, ("c", "5"), ("s", Convert.ToBase64String(packed)));
         var data = JsonDocument.Parse(Client.responseData).RootElement.GetProperty("data").GetString();

@@ -1,28 +1,46 @@
 using System.Globalization;
-using Quillaby.TestServer;
 
-// Started by hand: dotnet run --project tools/Quillaby.TestServer -- [--port N] [--db FILE] [--scenario demo]
-var port = 5080;
-string? database = "quillaby-test-server.db";
-for (var i = 0; i + 1 < args.Length; i += 2)
+namespace Quillaby.TestServer;
+
+/// <summary>Started by hand: dotnet run --project tools/Quillaby.TestServer -- [--port N] [--db FILE] [--scenario demo]</summary>
+internal static class Program
 {
-    switch (args[i])
+    private static async Task<int> Main(string[] args)
     {
-        case "--port":
-            port = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
-            break;
-        case "--db":
-            database = args[i + 1];
-            break;
-        case "--scenario" when args[i + 1] == "demo":
-            break;
-        default:
-            throw new ArgumentException($"Unknown option {args[i]} {args[i + 1]}; use --port N, --db FILE, --scenario demo");
-    }
-}
+        var port = 5080;
+        var database = "quillaby-test-server.db";
+        for (var i = 0; i + 1 < args.Length; i += 2)
+        {
+            switch (args[i])
+            {
+                case "--port" when int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var value):
+                    port = value;
+                    break;
+                case "--db":
+                    database = args[i + 1];
+                    break;
+                case "--scenario" when args[i + 1] == "demo":
+                    break;
+                default:
+                    return Fail($"Unknown option {args[i]} {args[i + 1]}; use --port N, --db FILE, --scenario demo");
+            }
+        }
 
-await using var server = await LoopbackServer.StartAsync(new LoopbackServerOptions { Port = port, DatabasePath = database });
+        if (args.Length % 2 != 0)
+            return Fail("Every option takes a value: --port N, --db FILE, --scenario demo");
+        await using var server = await LoopbackServer.StartAsync(new LoopbackServerOptions { Port = port, DatabasePath = database });
+        Say($"Listening on {server.BaseUrl} (database {Path.GetFullPath(database)}); Ctrl+C stops");
+        await server.WaitForShutdownAsync();
+        return 0;
+    }
+
+    private static int Fail(string message)
+    {
+        Say(message);
+        return 2;
+    }
+
 #pragma warning disable RS0030 // A hand-started tool reports on its console.
-Console.WriteLine($"Listening on {server.BaseUrl} (database {Path.GetFullPath(database)}); Ctrl+C stops");
+    private static void Say(string message) => Console.WriteLine(message);
 #pragma warning restore RS0030
-await server.WaitForShutdownAsync();
+}

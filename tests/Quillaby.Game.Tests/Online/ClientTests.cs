@@ -58,7 +58,8 @@ public sealed class ClientTests : IAsyncLifetime
 
         kit.Send("daj_stilove", false, ("c", "5"), ("p", "1"));
 
-        Assert.Equal("bearer " + old, Server.RequestsOf("refresh").Single().Header("Authorization"));
+        var refresh = Server.RequestsOf("refresh").Single();
+        Assert.Equal(("GET", "bearer " + old, (string?)null, (string?)null), (refresh.Method, refresh.Header("Authorization"), refresh.Header("Content-Type"), refresh.Breach));
         var sends = Server.RequestsOf("daj_stilove");
         Assert.Equal(2, sends.Count);
         Assert.Equal("bearer " + Client.token, sends[1].Header("Authorization"));

@@ -24,6 +24,10 @@ public sealed record CommandRule(string Name, string Method, bool Authorized, Fi
         Post("kup_takm_kolek", true, F("c", FieldKind.Integer), F("s", FieldKind.Integer), F("m", FieldKind.Integer)),
     }.ToDictionary(r => r.Name, StringComparer.Ordinal);
 
+    /// <summary>"rec_style_vote" as the style tool sends it: multipart, with a name and the packed bytes as a file.</summary>
+    public static readonly CommandRule StyleUpload =
+        Post("rec_style_vote", true, F("c", FieldKind.Integer), F("n", FieldKind.Word), F("s", FieldKind.Style));
+
     private static CommandRule Post(string name, bool authorized, params FieldRule[] fields) => new(name, "POST", authorized, fields);
 
     private static FieldRule F(string name, FieldKind kind) => new(name, kind);

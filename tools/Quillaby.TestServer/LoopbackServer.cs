@@ -154,7 +154,12 @@ public sealed class LoopbackServer : IAsyncDisposable
         }
 
         var headers = context.Request.Headers.SelectMany(h => h.Value.Select(v => new KeyValuePair<string, string>(h.Key, v ?? ""))).ToList();
-        var (fields, breach) = await ReadFormAsync(context, rule).ConfigureAwait(false);
+        var multipart = rule.Name == "rec_style_vote" && context.Request.ContentType?.StartsWith("multipart/form-data;", StringComparison.Ordinal) == true;
+        var (fields, breach) = multipart
+            ? await ReadUploadAsync(context).ConfigureAwait(false)
+            : await ReadFormAsync(context, rule).ConfigureAwait(false);
+        if (multipart)
+            rule = CommandRule.StyleUpload;
         var account = Authorise(context, rule, ref breach, out var unauthorised);
         if (breach is null && !unauthorised)
             breach = FormChecks.Check(rule, fields, t => sentTimes.ContainsKey(t));
@@ -191,6 +196,24 @@ public sealed class LoopbackServer : IAsyncDisposable
         else
         {
             await WriteJsonAsync(context, answerStatus, answer).ConfigureAwait(false);
+        }
+    }
+
+    /// <summary>The tool's upload: fields "c" and "n" and the packed style as file part "s" (handed on as Base64).</summary>
+    private static async Task<(List<KeyValuePair<string, string>> Fields, string? Breach)> ReadUploadAsync(HttpContext context)
+    {
+        try
+        {
+            var form = await context.Request.ReadFormAsync(context.RequestAborted).ConfigureAwait(false);
+            if (form.Files is not [{ Name: "s" } file] || form.Count != 2 || !form.ContainsKey("c") || !form.ContainsKey("n"))
+                return ([], "an upload holds fields 'c' and 'n' and one file 's'");
+            using var content = new MemoryStream();
+            await file.CopyToAsync(content, context.RequestAborted).ConfigureAwait(false);
+            return ([new("c", form["c"].ToString()), new("n", form["n"].ToString()), new("s", Convert.ToBase64String(content.ToArray()))], null);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            return ([], "the upload is not a readable multipart body");
         }
     }
 
@@ -324,6 +347,8 @@ public sealed class LoopbackServer : IAsyncDisposable
         }
 
         context.Response.StatusCode = scripted.Status;
+        if (scripted.Location is not null)
+            context.Response.Headers.Location = scripted.Location;
         var bytes = scripted.Bytes ?? (scripted.Body is null ? [] : Encoding.UTF8.GetBytes(scripted.Body));
         await context.Response.Body.WriteAsync(bytes, context.RequestAborted).ConfigureAwait(false);
     }

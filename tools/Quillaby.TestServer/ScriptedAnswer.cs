@@ -16,6 +16,9 @@ public sealed record ScriptedAnswer
     /// <summary>Wall time waited before answering.</summary>
     public TimeSpan Delay { get; init; }
 
+    /// <summary>A "Location" header to send (a redirect the client must not follow).</summary>
+    public string? Location { get; init; }
+
     public bool Hold { get; init; }
 
     public bool Drop { get; init; }

@@ -6,11 +6,12 @@ namespace Quillaby.Desktop;
 internal sealed class DesktopOptions
 {
     public const string Usage =
-        "Usage: Quillaby.Desktop [--gallery] [--scene NAME] [--frames N] [--screenshot PATH.png]\n" +
+        "Usage: Quillaby.Desktop [--gallery] [--scene NAME] [--frames N] [--screenshot PATH.png] [--server URL]\n" +
         "  --gallery          page through the registered scene fixtures (Left/Right or PageUp/PageDown)\n" +
         "  --scene NAME       start in this scene (a game scene, or a fixture with --gallery)\n" +
         "  --frames N         run N frames of 1/30 s as fast as possible, then exit\n" +
-        "  --screenshot PATH  save the last frame as a PNG, then exit (90 frames unless --frames is given)";
+        "  --screenshot PATH  save the last frame as a PNG, then exit (90 frames unless --frames is given)\n" +
+        "  --server URL       the game server (https, or http on this machine); without it the game plays offline";
 
     public const int DefaultScreenshotFrames = 90;
 
@@ -22,6 +23,9 @@ internal sealed class DesktopOptions
     public int? Frames { get; private set; }
 
     public string? ScreenshotPath { get; private set; }
+
+    /// <summary>The game server's base URL, or null to play without one.</summary>
+    public string? Server { get; private set; }
 
     /// <summary>Parses the arguments; on a mistake returns null and the reason in <paramref name="error"/>.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -49,6 +53,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--screenshot" when i + 1 < args.Count:
                     options.ScreenshotPath = args[++i];
+                    break;
+                case "--server" when i + 1 < args.Count:
+                    options.Server = args[++i];
                     break;
                 default:
                     error = $"Unknown or incomplete argument '{args[i]}'.";

@@ -3,6 +3,7 @@ using Quillaby.Desktop.Gallery;
 using Quillaby.Engine.Raylib;
 using Quillaby.Engine.Runtime;
 using Quillaby.Game.Core;
+using Quillaby.Game.Online;
 
 var options = DesktopOptions.Parse(args, out var error);
 if (options is null)
@@ -37,6 +38,8 @@ using (var runtime = new Runtime(new RuntimeOptions { Renderer = platform.Render
             GalleryHost.Open(runtime, platform, options.Scene);
         else
             GameScenes.Start(runtime, options.Scene);
+        if (options.Server is not null)
+            OnlineStart.Connect(runtime, options.Server);
     }
     catch (ArgumentException e)
     {

@@ -1,4 +1,5 @@
 using Quillaby.Engine.Audio;
+using Quillaby.Engine.Device;
 using Quillaby.Engine.Input;
 using Quillaby.Engine.Runtime;
 
@@ -40,7 +41,10 @@ public sealed class HeadlessHost : IDisposable
             ScreenWidth = options.CanvasWidth,
             ScreenHeight = options.CanvasHeight,
             SceneLoadFrames = options.SceneLoadFrames,
-            TimeProvider = options.TimeProvider,
+            TimeProvider = options.TimeProvider ?? new SteppedWallClock(TimeProvider.System.GetUtcNow(), Clock),
+            Http = options.Http,
+            Secrets = options.Secrets ?? new MemorySecretStore(),
+            Device = options.Device ?? new FixedDeviceFacts(),
         });
         sink = new CaptureSink(Runtime);
         sinkRegistration = Log.AddSink(sink);

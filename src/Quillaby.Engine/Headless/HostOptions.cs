@@ -1,3 +1,5 @@
+using Quillaby.Engine.Device;
+using Quillaby.Engine.Net;
 using Quillaby.Engine.Runtime;
 
 namespace Quillaby.Engine.Headless;
@@ -20,8 +22,17 @@ public sealed class HostOptions
 
     public int SceneLoadFrames { get; init; } = 3;
 
-    /// <summary>The wall clock; null means the system's.</summary>
+    /// <summary>The wall clock; null means a <see cref="SteppedWallClock"/> from the system's time at creation.</summary>
     public TimeProvider? TimeProvider { get; init; }
+
+    /// <summary>The network; null means a real one (tests point requests at a loopback server).</summary>
+    public IHttpTransport? Http { get; init; }
+
+    /// <summary>Secrets; null means a fresh <see cref="MemorySecretStore"/>.</summary>
+    public ISecretStore? Secrets { get; init; }
+
+    /// <summary>Device facts; null means a <see cref="FixedDeviceFacts"/> with its defaults.</summary>
+    public IDeviceFacts? Device { get; init; }
 
     /// <summary>When true (the default), a step that logged an error throws, failing the test.</summary>
     public bool FailOnErrorLog { get; init; } = true;

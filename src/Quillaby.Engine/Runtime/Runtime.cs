@@ -1,6 +1,8 @@
 using Quillaby.Engine.Assets;
 using Quillaby.Engine.Audio;
+using Quillaby.Engine.Device;
 using Quillaby.Engine.Input;
+using Quillaby.Engine.Net;
 using Quillaby.Engine.Rendering;
 using Quillaby.Engine.Routines;
 using Quillaby.Engine.Scenes;
@@ -19,6 +21,7 @@ public sealed partial class Runtime : IDisposable
     private static Runtime? current;
 
     private readonly List<IFrameSystem>[] systems;
+    private readonly HttpClientTransport? ownTransport;
     private bool inFrame;
     private bool shutDown;
 
@@ -37,6 +40,9 @@ public sealed partial class Runtime : IDisposable
         Scenes = new SceneManager(this, options.SceneLoadFrames);
         Resources = new ResourceRegistry(this, options.ResolvedContentRoot);
         Preferences = new PreferenceStore(options.PersistPreferences ? Paths.ConfigPath : null);
+        Http = options.Http ?? (ownTransport = new HttpClientTransport());
+        Secrets = options.Secrets ?? new FileSecretStore(Paths.ConfigPath);
+        Device = options.Device ?? new SystemDeviceFacts(TimeProvider);
         systems = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
         for (var i = 0; i < systems.Length; i++)
             systems[i] = [];
@@ -85,6 +91,14 @@ public sealed partial class Runtime : IDisposable
 
     public PreferenceStore Preferences { get; }
 
+    /// <summary>The network the game's requests go through.</summary>
+    public IHttpTransport Http { get; }
+
+    /// <summary>Protected storage for the account's token and password.</summary>
+    public ISecretStore Secrets { get; }
+
+    public IDeviceFacts Device { get; }
+
     /// <summary>The draw list the render phase fills; cleared at the start of that phase.</summary>
     public DrawList DrawList { get; } = new();
 
@@ -93,6 +107,9 @@ public sealed partial class Runtime : IDisposable
 
     /// <summary>Set by <see cref="Quit"/>; the host closes the window and disposes the runtime.</summary>
     public bool QuitRequested { get; private set; }
+
+    /// <summary>Sends <paramref name="request"/> with its time-out on this runtime's unscaled clock.</summary>
+    public IHttpOperation SendHttp(HttpRequest request) => Http.Send(request, Clock);
 
     /// <summary>Raised once when shutdown starts, before any object is destroyed.</summary>
     public event Action? Quitting;
@@ -146,6 +163,8 @@ public sealed partial class Runtime : IDisposable
                 Log.Error("The preferences could not be saved", e);
             }
         }
+
+        ownTransport?.Dispose();
     }
 
     /// <summary>Restores the previous <see cref="Current"/> when disposed.</summary>

@@ -1,5 +1,7 @@
 using Quillaby.Engine.Audio;
+using Quillaby.Engine.Device;
 using Quillaby.Engine.Input;
+using Quillaby.Engine.Net;
 using Quillaby.Engine.Rendering;
 
 namespace Quillaby.Engine.Runtime;
@@ -35,6 +37,15 @@ public sealed class RuntimeOptions
 
     /// <summary>The wall clock; null means the system's. Tests pass a fixed one.</summary>
     public TimeProvider? TimeProvider { get; init; }
+
+    /// <summary>The network; null means a <see cref="HttpClientTransport"/> of the runtime's own.</summary>
+    public IHttpTransport? Http { get; init; }
+
+    /// <summary>Protected storage of the account's secrets; null means a <see cref="FileSecretStore"/> in the config folder.</summary>
+    public ISecretStore? Secrets { get; init; }
+
+    /// <summary>Facts about the device; null means the machine's own (<see cref="SystemDeviceFacts"/>).</summary>
+    public IDeviceFacts? Device { get; init; }
 
     /// <summary>When false the preferences live in memory only.</summary>
     public bool PersistPreferences { get; init; } = true;

@@ -38,8 +38,15 @@ public class ProfileManager : Singleton<ProfileManager>
     /// <summary>The label key of a daily theme; null for an id outside the list.</summary>
     public string? GetDailyKeyByID(int id) => id >= 0 && id < dailyKeys.Length ? dailyKeys[id] : null;
 
+    // Stand-in for the profile record's install id: the UTC ticks when the manager first ran.
+    private long rndID;
+
+    /// <summary>The profile's random install id.</summary>
+    public long GetRndID() => rndID;
+
     protected override void OnStart()
     {
+        rndID = Runtime.TimeProvider.GetUtcNow().UtcTicks;
         OnGameLoad?.Invoke();
         isReady = true;
         isDbReady = true;

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Quillaby.Game.Data;
 
 namespace Quillaby.Game.Online;
 
@@ -72,4 +73,23 @@ public sealed class ApiCompetition
     /// <summary>Server folder of the competition's style files.</summary>
     [JsonInclude, JsonPropertyName("f")]
     public string? f = "";
+
+    /// <summary>A new row made from the record.</summary>
+    public DBCompetition GetDbCompetition() => new(this);
+
+    /// <summary>The top-ten entries as rows of page 1; with at most 9 each row's <c>last</c> is their count.</summary>
+    public DBStyle[] GetTopTenStyles()
+    {
+        if (tt is not { Length: > 0 } top)
+            return [];
+        var rows = new DBStyle[top.Length];
+        for (var k = 0; k < top.Length; k++)
+        {
+            rows[k] = new DBStyle(top[k], this.i, 1);
+            if (top.Length <= 9)
+                rows[k].last = (byte)top.Length;
+        }
+
+        return rows;
+    }
 }

@@ -3,7 +3,7 @@ using Quillaby.Game.Core;
 namespace Quillaby.Game.Online;
 
 /// <summary>Stateless rules keyed by the competition type.</summary>
-public static class CompetitionTypesExtension
+public static partial class CompetitionTypesExtension
 {
     private static readonly SuitTypes[] Face = [SuitTypes.Earings, SuitTypes.Lipstick, SuitTypes.Makeup, SuitTypes.Shades];
 

@@ -44,7 +44,7 @@ public class CompetitionsManager : Singleton<CompetitionsManager>
     {
         // Looked up, not created: reading the status has no side effect.
         var client = Runtime.FindObjectOfType<Client>();
-        return FirstSet(client?.statusKey, statusKey, client?.lastResponseErrorKey, lastErrorMessage);
+        return FirstSet(client?.status, statusKey, client?.responseError, lastErrorMessage);
     }
 
     /// <summary>The last loaded base style when its load succeeded and it belongs to <paramref name="competitionId"/>; starts no load.</summary>

@@ -1,3 +1,4 @@
+using Quillaby.Engine.Runtime;
 using Quillaby.Engine.Scenes;
 
 namespace Quillaby.Game.Ui;
@@ -13,6 +14,8 @@ public partial class ScreenManager
 
     public void ShowMessage(string header, bool headerRaw, string text, bool textRaw, MessageTypes messageType, object?[]? parameters)
     {
+        // What the player was told is the first thing a bug report needs; these are keys or our own texts.
+        Log.Info($"{messageType} shown: {header}/{text}");
         var data = new MessagePopupData { header = header, headerRaw = headerRaw, text = text, textRaw = textRaw, messageType = messageType };
         if (parameters is not null)
             data.parameters = parameters;

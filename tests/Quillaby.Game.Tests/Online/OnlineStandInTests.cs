@@ -32,19 +32,22 @@ public sealed class OnlineStandInTests : IDisposable
             client.ToggleLoadingScreen(show);
         }
 
-        Assert.Equal(expected, client.networkMessagesRequests);
-        Assert.Equal(expected > 0, client.showLoadingScreen);
+        Assert.Equal((expected, expected > 0), (client.showMessagesCounter, client.showMessages));
+        Assert.Equal((expected, expected > 0), (client.showLoadingCounter, client.showLoading));
     }
 
     [Fact]
     public void GetServerTime_AddsRealTimeSinceReceiptAndHoldsWithinAFrame()
     {
         var client = host.Invoke(() => Client.Instance!);
-        host.Invoke(() => client.SetServerTime(1_000_000_000));
-        host.StepTicks(400_000);
+        host.Invoke(() => client.SetServerTime("2024-05-06T12:00:00Z"));
+        host.StepSeconds(30);
         var (a, b) = host.Invoke(() => (client.GetServerTime(), client.GetServerTime()));
-        Assert.Equal(1_000_400_000, a);
+        Assert.Equal(new DateTime(2024, 5, 6, 12, 0, 30, DateTimeKind.Utc), a);
+        Assert.Equal(DateTimeKind.Utc, a.Kind);
         Assert.Equal(a, b);
+        host.Invoke(() => client.SetServerTime("not a time"));
+        Assert.Equal(a, host.Invoke(client.GetServerTime));
     }
 
     [Fact]
@@ -53,7 +56,7 @@ public sealed class OnlineStandInTests : IDisposable
         using var clocked = HeadlessHost.Create(new HostOptions { TimeProvider = new FixedClock() });
         var client = clocked.Invoke(() => Client.Instance!);
         clocked.StepTicks(400_000);
-        Assert.Equal(FixedClock.Default.UtcTicks + 400_000, clocked.Invoke(client.GetServerTime));
+        Assert.Equal(FixedClock.Default.UtcTicks + 400_000, clocked.Invoke(client.GetServerTime).Ticks);
     }
 
     [Theory]
@@ -81,8 +84,8 @@ public sealed class OnlineStandInTests : IDisposable
         {
             var client = Client.Instance!;
             var manager = CompetitionsManager.Instance!;
-            client.statusKey = clientStatus;
-            client.lastResponseErrorKey = clientError;
+            client.status = clientStatus;
+            client.responseError = clientError;
             manager.statusKey = managerStatus;
             manager.lastErrorMessage = managerError;
             return manager.getStatusMessage();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillaby.Game.Core;
 using Quillaby.Game.Online;
 
@@ -43,9 +42,8 @@ public partial class DBCompetition
             OnOtherDataChanged?.Invoke();
     }
 
-    /// <summary>A server time text as a date-time; null when it does not read as one.</summary>
-    public static DateTime? ParseServerTime(string? text) =>
-        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time) ? time : null;
+    /// <summary>A server time text as a UTC date-time (the server clock's frame); null when it does not read as one.</summary>
+    public static DateTime? ParseServerTime(string? text) => WireTime.TryRead(text, out var time) ? time : null;
 
     public void SetStatus(CompetitionTimePrefixTypes newStatus, TimeSpan newTimeSpan)
     {

@@ -16,7 +16,7 @@ internal static class WallClock
     {
         // Off the frame thread there is no runtime to reach the client through.
         var client = Engine.Runtime.Runtime.CurrentOrNull is null ? null : Online.Client.Instance;
-        long ticks = client?.GetServerTime() ?? Provider.GetUtcNow().UtcTicks;
+        long ticks = client?.GetServerTime().Ticks ?? Provider.GetUtcNow().UtcTicks;
         return new DateTime(Math.Clamp(ticks, 0, DateTime.MaxValue.Ticks));
     }
 }

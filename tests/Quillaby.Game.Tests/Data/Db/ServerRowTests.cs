@@ -162,7 +162,7 @@ public sealed class ServerRowTests : IDisposable
     public void StyleConstructor_AbsentValues_StoredAsNullAtServerTime()
     {
         var serverTime = new DateTime(2024, 5, 6, 7, 8, 9);
-        host.Invoke(() => Client.Instance!.SetServerTime(serverTime.Ticks));
+        host.Invoke(() => Client.Instance!.SetServerTime(WireTime.Write(serverTime)));
         var record = new ApiStyle { i = 9_000_000_001, r = 3, c = 5, d = "s1", g = 2, n = "" };
 
         var (plain, placed) = host.Invoke(() => (new DBStyle(record, 0, 0), new DBStyle(new ApiStyle { i = 2, c = 5, v = 0, p = 3, n = "Ann" }, 8, 2)));

@@ -65,13 +65,13 @@ public sealed class OverlayTests
         f.Host.Invoke(() =>
         {
             f.Loading.Show(LoadingScreenTypes.ServerConnect, -1);
-            Client.Instance!.statusKey = "con_register";
+            Client.Instance!.status = "con_register";
             f.Loading.ListenToServerStatus();
         });
         Assert.Equal("con_register", f.Loading.lastStatusMessage);
         Assert.True(f.Loading.messageHolder!.ActiveSelf);
 
-        f.Host.Invoke(() => Client.Instance!.statusKey = null);
+        f.Host.Invoke(() => Client.Instance!.status = null);
         f.Host.Invoke(() => CompetitionsManager.Instance!.statusKey = "LookingForPairs");
         f.Host.Step();
         Assert.Equal("LookingForPairs", f.Loading.lastStatusMessage);

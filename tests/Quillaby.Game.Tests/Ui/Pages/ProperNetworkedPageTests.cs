@@ -21,20 +21,20 @@ public sealed class ProperNetworkedPageTests
         {
             page.GotFocus();
             page.GotFocus();
-            Assert.Equal((1, 1), (client.loadingScreenRequests, client.networkMessagesRequests));
+            Assert.Equal((1, 1), (client.showLoadingCounter, client.showMessagesCounter));
             page.LostFocus();
             page.LostFocus();
-            Assert.Equal((0, 0), (client.loadingScreenRequests, client.networkMessagesRequests));
+            Assert.Equal((0, 0), (client.showLoadingCounter, client.showMessagesCounter));
 
             // Another requester holds the overlay: a disable without focus must not take its request away.
             client.ToggleLoadingScreen(true);
             script.Enabled = false;
-            Assert.Equal(1, client.loadingScreenRequests);
+            Assert.Equal(1, client.showLoadingCounter);
             script.Enabled = true;
             page.GotFocus();
             script.Enabled = false;
-            Assert.Equal((1, 0), (client.loadingScreenRequests, client.networkMessagesRequests));
-            Assert.True(client.showLoadingScreen);
+            Assert.Equal((1, 0), (client.showLoadingCounter, client.showMessagesCounter));
+            Assert.True(client.showLoading);
         });
     }
 

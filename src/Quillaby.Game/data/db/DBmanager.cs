@@ -1,4 +1,3 @@
-using Quillaby.Engine.Routines;
 using Quillaby.Engine.Runtime;
 using Quillaby.Game.Core;
 
@@ -7,9 +6,9 @@ namespace Quillaby.Game.Data;
 /// <summary>
 /// Owner of the local database. Tickets are queued from the main thread at any time; late in every frame the
 /// queue is worked (<see cref="DbScheduler"/>). At creation the schema check starts on a worker of its own and
-/// nothing is scheduled until it has run.
+/// nothing is scheduled until it has run. At the end of shutdown the queued writes are finished (<see cref="Close"/>).
 /// </summary>
-public class DBmanager : Singleton<DBmanager>
+public partial class DBmanager : Singleton<DBmanager>
 {
     public float timeout = 10f;
     public string databaseFolder = DbStartup.DefaultFolder;
@@ -47,6 +46,12 @@ public class DBmanager : Singleton<DBmanager>
 
     public bool CancelQuery(int id) => scheduler.CancelQuery(id);
 
+    /// <summary>The caller will not collect this ticket: it leaves the queue once done, a failure is logged.</summary>
+    public bool Forget(int id) => scheduler.Forget(id);
+
+    /// <summary>Blocks until a running worker ended or the time passed; false at once when none runs.</summary>
+    public bool WaitForWorker(TimeSpan limit) => scheduler.WaitForWorker(limit);
+
     public int GetCurrentNumberOfQueries() => scheduler.GetCurrentNumberOfQueries();
 
     public string GetCategoryName(int index) => categories.GetCategoryName(index);
@@ -62,18 +67,27 @@ public class DBmanager : Singleton<DBmanager>
             return;
         var paths = Runtime.Paths;
         startup = new DbStartup(scheduler, paths.PersistentDataPath, paths.TemporaryCachePath, databaseFolder, databaseName);
-        StartRoutine(StartupCheck());
+        Runtime.ShutDown += Close;
     }
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Pass(Time.UnscaledDelta);
+
+    /// <summary>Outside shutdown (the manager removed mid-game) the writes are finished at once.</summary>
+    protected override void OnDestroy()
     {
+        base.OnDestroy();
+        if (startup is null || Runtime.IsQuitting)
+            return;
+        Runtime.ShutDown -= Close;
+        Close();
+    }
+
+    /// <summary>Polls the start-up check, then works the queue.</summary>
+    private void Pass(float unscaledDelta)
+    {
+        if (startup is null || !startup.Update())
+            return;
         scheduler.timeout = timeout;
-        scheduler.RunPass(Time.UnscaledDelta);
-    }
-
-    private IEnumerator<Wait> StartupCheck()
-    {
-        while (!startup!.Update())
-            yield return Wait.NextFrame;
+        scheduler.RunPass(unscaledDelta);
     }
 }

@@ -34,7 +34,9 @@ public class DbStartup
             readerExists = true,
             jobType = DBjob.CreateSingleSuitTable,
             setAsideDamagedFile = true,
+            completion = scheduler.workersEnded,
         };
+        scheduler.schemaWorker = schemaWorker;
         schemaWorker.Start();
     }
 
@@ -45,6 +47,7 @@ public class DbStartup
             return true;
         if (!schemaWorker.Update())
             return false;
+        scheduler.schemaWorker = null;
         if (!schemaWorker.successful)
             Log.Error("Database schema check failed: " + schemaWorker.dbError);
         if (schemaWorker.damagedFileSetAside)

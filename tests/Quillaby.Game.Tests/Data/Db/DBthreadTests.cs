@@ -144,9 +144,14 @@ public class DBthreadTests
             parameters = [1, (byte)(w + 1)],
         }).ToList();
 
-        foreach (var worker in workers.Concat(updates))
+        var signal = new CompletionSignal();
+        var all = workers.Concat(updates).ToList();
+        foreach (var worker in all)
+        {
+            worker.completion = signal;
             worker.Start();
-        Assert.True(SpinWait.SpinUntil(() => workers.Concat(updates).All(w => w.IsDone), TimeSpan.FromSeconds(30)));
+        }
+        Assert.True(AllEnd(signal, all, TimeSpan.FromSeconds(30)));
         var count = Job(path, DBjob.CountSuits, "SELECT  COUNT(id)  FROM DBSingleSuit");
 
         Assert.All(workers.Concat(updates), w => Assert.True(w.successful, w.dbError));
@@ -172,6 +177,62 @@ public class DBthreadTests
 
         Assert.True(SpinWait.SpinUntil(() => worker.IsDone, TimeSpan.FromSeconds(10)));
         Assert.False(worker.successful);
+    }
+
+    [Fact]
+    public void Write_LockHeldPastItsTimeLimit_GivesUpWithinTheLimitAndWritesNothing()
+    {
+        using var folder = new TempFolder();
+        string path = FreshDatabase(folder);
+        using var other = new SQLite.SQLiteConnection(path);
+        other.Execute("BEGIN EXCLUSIVE");
+        var worker = new DBthread
+        {
+            databasePath = path,
+            commandText = "INSERT INTO DBCompletedCount (id,count) VALUES (1,1)",
+            timeLimit = TimeSpan.FromMilliseconds(400),
+            completion = new CompletionSignal(),
+        };
+
+        worker.Start();
+        bool ended = worker.completion.WaitPast(0, TimeSpan.FromSeconds(5));
+        other.Execute("COMMIT");
+
+        Assert.True(ended, "the worker waited for the lock past its time limit");
+        Assert.False(worker.successful);
+        Assert.Contains("locked", worker.dbError, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal(0, other.ExecuteScalar<int>("SELECT COUNT(*) FROM DBCompletedCount"));
+    }
+
+    [Theory]
+    [InlineData(DBjob.UpdateEntry)]
+    [InlineData(DBjob.Transaction)]
+    [InlineData(null)]
+    public void Write_AbandonedBeforeTheLockIsFree_NeverLands(DBjob? job)
+    {
+        using var folder = new TempFolder();
+        string path = FreshDatabase(folder);
+        using var other = new SQLite.SQLiteConnection(path);
+        other.Insert(new DBCompletedCount { id = 1, count = 1 });
+        other.Execute("BEGIN EXCLUSIVE");
+        var worker = new DBthread
+        {
+            databasePath = path,
+            readerExists = job is not null,
+            jobType = job ?? default,
+            commandText = "UPDATE DBCompletedCount SET count = 2 WHERE id = 1",
+            parameters = job == DBjob.UpdateEntry ? [new DBCompletedCount { id = 1, count = 2 }] : null,
+            transactions = [new() { command = "UPDATE DBCompletedCount SET count = 2 WHERE id = 1" }],
+            completion = new CompletionSignal(),
+        };
+        worker.Start();
+
+        Assert.True(worker.Abandon());
+        other.Execute("COMMIT");
+        Assert.True(worker.completion.WaitPast(0, TimeSpan.FromSeconds(5)));
+
+        Assert.False(worker.successful);
+        Assert.Equal(1, other.ExecuteScalar<int>("SELECT count FROM DBCompletedCount WHERE id = 1"));
     }
 
     [Fact]

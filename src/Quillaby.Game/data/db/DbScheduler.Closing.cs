@@ -1,0 +1,48 @@
+using Quillaby.Engine.Runtime;
+
+namespace Quillaby.Game.Data;
+
+/// <summary>Closing the queue at shutdown: writes are finished, reads are dropped, new tickets refused.</summary>
+public partial class DbScheduler
+{
+    public const string ClosedText = "The database is closed.";
+
+    private bool closed;
+
+    public bool isClosed => closed;
+
+    /// <summary>Writes queued or running that have not ended yet.</summary>
+    public int WritesLeft() => dbQueries.Count(static q => !q.finished && IsWrite(q));
+
+    /// <summary>Refuses new tickets from now on and drops the reads that have not started; queued writes still run.</summary>
+    public void Close()
+    {
+        if (closed)
+            return;
+        closed = true;
+        dbQueries.RemoveAll(static q => !q.inProgress && !q.finished && !IsWrite(q));
+    }
+
+    /// <summary>Gives up every worker that still runs (after the drain); their tickets fail as closed.</summary>
+    public void AbandonRunning()
+    {
+        foreach (var ticket in dbQueries.Where(static q => q.inProgress))
+        {
+            dbThreads[ticket.dbThreadNo]?.Abandon();
+            ReleaseSlot(ticket);
+            ticket.errorMsg = ClosedText;
+            Finish(ticket);
+        }
+    }
+
+    private static bool IsWrite(DbQuery ticket) =>
+        !ticket.readerExist || ticket.targetRow is not null ||
+        ticket.jobType is DBjob.InsertNewEntry or DBjob.UpdateEntry or DBjob.Transaction or DBjob.CreateSingleSuitTable;
+
+    private static void Refuse(DbQuery ticket)
+    {
+        ticket.errorMsg = ClosedText;
+        ticket.finished = true;
+        Log.Warning($"A database ticket came after the database was closed and is dropped ({Describe(ticket)})");
+    }
+}

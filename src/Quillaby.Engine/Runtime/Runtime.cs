@@ -39,7 +39,7 @@ public sealed partial class Runtime : IDisposable
         SceneRegistry = new SceneRegistry();
         Scenes = new SceneManager(this, options.SceneLoadFrames);
         Resources = new ResourceRegistry(this, options.ResolvedContentRoot);
-        Preferences = new PreferenceStore(options.PersistPreferences ? Paths.ConfigPath : null);
+        Preferences = new PreferenceStore(options.PersistPreferences ? Paths.ConfigFolder : null);
         systems = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
         for (var i = 0; i < systems.Length; i++)
             systems[i] = [];
@@ -166,16 +166,7 @@ public sealed partial class Runtime : IDisposable
         }
 
         if (Preferences.IsDirty)
-        {
-            try
-            {
-                Preferences.Save();
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error("The preferences could not be saved", e);
-            }
-        }
+            Preferences.Save();
     }
 
     /// <summary>Restores the previous <see cref="Current"/> when disposed.</summary>

@@ -9,10 +9,13 @@ public class WorkerLogTests
     public void Step_ErrorLoggedByAThreadStartedFromTheRuntime_FailsTheRun()
     {
         using var host = HeadlessHost.Create();
-        var worker = host.Invoke(() => StartThread(() => Log.Error("worker broke")));
-        worker.Join();
 
-        var failure = Assert.Throws<InvalidOperationException>(() => host.Step());
+        // The error reaches the host when Invoke ends or at the next frame, whichever comes after the thread logged it.
+        var failure = Assert.Throws<InvalidOperationException>(() =>
+        {
+            host.Invoke(() => StartThread(() => Log.Error("worker broke"))).Join();
+            host.Step();
+        });
 
         Assert.Contains("worker broke", failure.Message, StringComparison.Ordinal);
     }

@@ -65,9 +65,12 @@ public partial class DBmanager : Singleton<DBmanager>
         base.OnCreate();
         if (destroyed)
             return;
-        var paths = Runtime.Paths;
-        startup = new DbStartup(scheduler, paths.PersistentDataPath, paths.TemporaryCachePath, databaseFolder, databaseName);
         Runtime.ShutDown += Close;
+        if (!TryStart())
+        {
+            scheduler.RunWithoutDatabase(DbScheduler.NoDataFolderText);
+            PlayerNotices.Instance?.Post(PlayerNotices.DataNotSaved);
+        }
     }
 
     protected override void LateUpdate() => Pass(Time.UnscaledDelta);
@@ -76,16 +79,36 @@ public partial class DBmanager : Singleton<DBmanager>
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (startup is null || Runtime.IsQuitting)
+        if (destroyed || Runtime.IsQuitting)
             return;
         Runtime.ShutDown -= Close;
         Close();
     }
 
+    /// <summary>Starts the check; false without a data folder that can be written (the folder logged why).</summary>
+    private bool TryStart()
+    {
+        var paths = Runtime.Paths;
+        if (!paths.PersistentDataWritable)
+            return false;
+        try
+        {
+            startup = new DbStartup(scheduler, paths.PersistentDataPath, paths.TemporaryCachePath, databaseFolder, databaseName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The database folder in the data folder cannot be made ({e.Message}); nothing is saved this session");
+            return false;
+        }
+
+        startup.GarmentsSetAside += () => PlayerNotices.Instance?.Post(PlayerNotices.GarmentsSetAside);
+        return true;
+    }
+
     /// <summary>Polls the start-up check, then works the queue.</summary>
     private void Pass(float unscaledDelta)
     {
-        if (startup is null || !startup.Update())
+        if (destroyed || (startup is not null && !startup.Update()))
             return;
         scheduler.timeout = timeout;
         scheduler.RunPass(unscaledDelta);

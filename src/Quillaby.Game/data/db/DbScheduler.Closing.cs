@@ -7,7 +7,11 @@ public partial class DbScheduler
 {
     public const string ClosedText = "The database is closed.";
 
+    public const string NoDataFolderText = "There is no writable data folder: nothing is saved.";
+
     private bool closed;
+    private string closedText = ClosedText;
+    private bool refusalLogged;
 
     public bool isClosed => closed;
 
@@ -23,6 +27,14 @@ public partial class DbScheduler
         dbQueries.RemoveAll(static q => !q.inProgress && !q.finished && !IsWrite(q));
     }
 
+    /// <summary>There is no database this session: every ticket is refused at once with <paramref name="reason"/>.</summary>
+    public void RunWithoutDatabase(string reason)
+    {
+        closed = true;
+        closedText = reason;
+        dbReady = true;
+    }
+
     /// <summary>Gives up every worker that still runs (after the drain); their tickets fail as closed.</summary>
     public void AbandonRunning()
     {
@@ -30,7 +42,7 @@ public partial class DbScheduler
         {
             dbThreads[ticket.dbThreadNo]?.Abandon();
             ReleaseSlot(ticket);
-            ticket.errorMsg = ClosedText;
+            ticket.errorMsg = closedText;
             Finish(ticket);
         }
     }
@@ -39,10 +51,14 @@ public partial class DbScheduler
         !ticket.readerExist || ticket.targetRow is not null ||
         ticket.jobType is DBjob.InsertNewEntry or DBjob.UpdateEntry or DBjob.Transaction or DBjob.CreateSingleSuitTable;
 
-    private static void Refuse(DbQuery ticket)
+    private void Refuse(DbQuery ticket)
     {
-        ticket.errorMsg = ClosedText;
+        ticket.errorMsg = closedText;
         ticket.finished = true;
-        Log.Warning($"A database ticket came after the database was closed and is dropped ({Describe(ticket)})");
+        if (!refusalLogged)
+            Log.Warning($"Database tickets are refused from now on: {closedText} (the first: {Describe(ticket)})");
+        refusalLogged = true;
     }
+
+    private bool WasRefused(DbQuery ticket) => closed && ticket.errorMsg == closedText;
 }

@@ -208,7 +208,7 @@ public partial class DbScheduler
     {
         var ticket = dbQueries[index];
         dbQueries.RemoveAt(index);
-        if (!ticket.successful)
+        if (!ticket.successful && !WasRefused(ticket))
             Log.Error($"A database write nobody waits for failed ({Describe(ticket)}): {ticket.errorMsg}");
     }
 

@@ -20,6 +20,9 @@ public class DbStartup
     /// </summary>
     public bool databaseExisted { get; private set; }
 
+    /// <summary>Raised once when the check found the file unreadable and set it aside: the player's garments are gone from the closet.</summary>
+    public event Action? GarmentsSetAside;
+
     public DbStartup(DbScheduler scheduler, string persistentDataPath, string temporaryCachePath, string databaseFolder = DefaultFolder, string databaseName = DefaultName)
     {
         this.scheduler = scheduler;
@@ -51,7 +54,10 @@ public class DbStartup
         if (!schemaWorker.successful)
             Log.Error("Database schema check failed: " + schemaWorker.dbError);
         if (schemaWorker.damagedFileSetAside)
+        {
             databaseExisted = false;
+            GarmentsSetAside?.Invoke();
+        }
         DeleteCacheCopy();
         scheduler.dbReady = true;
         return true;

@@ -254,6 +254,46 @@ public class DBthreadTests
         Assert.Contains(log, e => e.Level == LogLevel.Warning && e.Message.Contains("data.db.damaged", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SchemaJob_IndexPageDamaged_RowsKeptInARepairedFile(bool zeroed)
+    {
+        using var folder = new TempFolder();
+        string path = FreshDatabase(folder);
+        Job(path, DBjob.InsertNewEntry, null, [.. Enumerable.Range(1, 300).Select(i => (object?)Garment(i, (byte)(i % 9)))]);
+        DamagePage(path, "index", zeroed);
+        var log = new List<LogEntry>();
+        using var sink = Log.AddSink(new ListSink(log));
+
+        var worker = Run(new DBthread { databasePath = path, readerExists = true, jobType = DBjob.CreateSingleSuitTable, setAsideDamagedFile = true });
+        var rows = Job(path, DBjob.MultipleSuit, "SELECT  *  FROM DBSingleSuit WHERE suitTypeID=?", (byte)4);
+
+        Assert.True(worker.successful, worker.dbError);
+        Assert.False(worker.damagedFileSetAside);
+        Assert.Equal(Enumerable.Range(1, 300).Where(i => i % 9 == 4).Select(i => (long)i), Assert.IsType<List<DBSingleSuit>>(rows.resultObject).Select(r => r.id).Order());
+        using (var check = new SQLite.SQLiteConnection(path))
+            Assert.Equal("ok", check.ExecuteScalar<string>("PRAGMA quick_check"));
+        Assert.Contains(log, e => e.Level == LogLevel.Warning && e.Message.Contains("index", StringComparison.OrdinalIgnoreCase));
+        Assert.DoesNotContain(log, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void SchemaJob_GarmentRowsDamaged_FileSetAside()
+    {
+        using var folder = new TempFolder();
+        string path = FreshDatabase(folder);
+        Job(path, DBjob.InsertNewEntry, null, [.. Enumerable.Range(1, 300).Select(i => (object?)Garment(i, (byte)(i % 9)))]);
+        DamagePage(path, "table", zeroed: true);
+
+        var worker = Run(new DBthread { databasePath = path, readerExists = true, jobType = DBjob.CreateSingleSuitTable, setAsideDamagedFile = true });
+
+        Assert.True(worker.successful, worker.dbError);
+        Assert.True(worker.damagedFileSetAside);
+        Assert.True(File.Exists(path + ".damaged"));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.rebuilt-*"));
+    }
+
     [Fact]
     public void SchemaJob_SoundFile_LeftInPlace()
     {
@@ -267,6 +307,22 @@ public class DBthreadTests
         Assert.True(worker.successful);
         Assert.False(File.Exists(path + ".damaged"));
         Assert.Single(Assert.IsType<List<DBSingleSuit>>(rows.resultObject));
+    }
+
+    /// <summary>Overwrites the first page of the garment table or one of its indexes: zeroed or its cells scrambled.</summary>
+    private static void DamagePage(string path, string type, bool zeroed)
+    {
+        long page, pageSize;
+        using (var db = new SQLite.SQLiteConnection(path))
+        {
+            page = db.ExecuteScalar<long>("SELECT rootpage FROM sqlite_master WHERE type=? AND tbl_name='DBSingleSuit' ORDER BY name LIMIT 1", type);
+            pageSize = db.ExecuteScalar<long>("PRAGMA page_size");
+        }
+
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Write);
+        int skip = zeroed ? 0 : (int)pageSize / 2;
+        file.Position = (page - 1) * pageSize + skip;
+        file.Write([.. Enumerable.Range(0, (int)pageSize - skip).Select(i => zeroed ? (byte)0 : (byte)(i * 37))]);
     }
 
     private sealed class ListSink(List<LogEntry> entries) : ILogSink

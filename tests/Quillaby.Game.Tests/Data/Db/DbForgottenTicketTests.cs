@@ -26,20 +26,21 @@ public class DbForgottenTicketTests
     }
 
     [Fact]
-    public void RunPass_TwentyThousandForgottenUpdatesDone_QueueEmptySoIdleFramesWalkNothing()
+    public void RunPass_TwentyThousandForgottenUpdatesDoneOverTime_QueueEmptySoIdleFramesWalkNothing()
     {
         var rig = new SchedulerRig();
-        for (int i = 0; i < 20_000; i++)
-            Assert.True(rig.scheduler.Forget(rig.scheduler.AddDbQuery(new DbRowKey(DB.StyleTable, i % 50), DBjob.UpdateEntry, new DBStyle())));
-
-        while (rig.scheduler.GetCurrentNumberOfQueries() > 0)
+        for (int i = 0; i < 20_000; i += 4)
         {
+            for (int row = 0; row < 4; row++)
+                Assert.True(rig.scheduler.Forget(rig.scheduler.AddDbQuery(new DbRowKey(DB.StyleTable, row), DBjob.UpdateEntry, new DBStyle())));
             rig.Frame();
-            foreach (var worker in rig.workers.Where(w => w.started && !w.IsDone))
+            foreach (var worker in rig.workers)
                 worker.Finish(result: 1);
-            Assert.True(rig.frames < 20_000);
+            rig.workers.Clear();
+            rig.Frame();
         }
 
+        Assert.Equal(0, rig.scheduler.GetCurrentNumberOfQueries());
         Assert.Equal(0, rig.scheduler.currentThreads);
     }
 

@@ -8,13 +8,13 @@ namespace Quillaby.Game.Core;
 public sealed class PlayerNotices : Singleton<PlayerNotices>
 {
     /// <summary>The data folder cannot be written: the game plays on without saving.</summary>
-    public const string DataNotSaved = "TDataNotSaved";
+    public const string DataNotSavedKey = "TDataNotSaved";
 
     /// <summary>The garment database could not be read and was set aside; the closet starts empty.</summary>
-    public const string GarmentsSetAside = "TGarmentsSetAside";
+    public const string GarmentsSetAsideKey = "TGarmentsSetAside";
 
     /// <summary>The heading of such a message.</summary>
-    public const string Heading = "HDataProblem";
+    public const string HeadingKey = "HDataProblem";
 
     private readonly List<string> pending = [];
     private readonly HashSet<string> posted = new(StringComparer.Ordinal);

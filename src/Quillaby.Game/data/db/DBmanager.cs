@@ -69,7 +69,7 @@ public partial class DBmanager : Singleton<DBmanager>
         if (!TryStart())
         {
             scheduler.RunWithoutDatabase(DbScheduler.NoDataFolderText);
-            PlayerNotices.Instance?.Post(PlayerNotices.DataNotSaved);
+            PlayerNotices.Instance?.Post(PlayerNotices.DataNotSavedKey);
         }
     }
 
@@ -101,7 +101,7 @@ public partial class DBmanager : Singleton<DBmanager>
             return false;
         }
 
-        startup.GarmentsSetAside += () => PlayerNotices.Instance?.Post(PlayerNotices.GarmentsSetAside);
+        startup.GarmentsSetAside += () => PlayerNotices.Instance?.Post(PlayerNotices.GarmentsSetAsideKey);
         return true;
     }
 

@@ -16,7 +16,7 @@ public class DbFolderTests
 
         Assert.False(ticket.successful);
         Assert.Contains("data folder", ticket.errorMsg, StringComparison.Ordinal);
-        Assert.Equal([PlayerNotices.DataNotSaved], db.Invoke(() => PlayerNotices.Instance!.Pending));
+        Assert.Equal([PlayerNotices.DataNotSavedKey], db.Invoke(() => PlayerNotices.Instance!.Pending));
         Assert.Contains(db.host.LogEntries, e => e.Level == LogLevel.Warning && e.Message.Contains("data folder", StringComparison.Ordinal));
         Assert.Equal("not a folder", File.ReadAllText(folder.File("data")));
     }
@@ -47,6 +47,6 @@ public class DbFolderTests
 
         Assert.False(db.manager.databaseExisted);
         Assert.True(File.Exists(path + ".damaged"));
-        Assert.Equal([PlayerNotices.GarmentsSetAside], db.Invoke(() => PlayerNotices.Instance!.Pending));
+        Assert.Equal([PlayerNotices.GarmentsSetAsideKey], db.Invoke(() => PlayerNotices.Instance!.Pending));
     }
 }

@@ -3,7 +3,7 @@ namespace Quillaby.Engine.Runtime;
 /// <summary>
 /// The folders a runtime writes to. One instance per runtime (never a global), so parallel tests each point
 /// theirs at a temporary folder. Each folder is created on first use; a folder that cannot be created or written is
-/// logged once and reported by its Writable property, never thrown, so the game starts and plays without it.
+/// logged once (and for the data folder reported by <see cref="PersistentDataWritable"/>), never thrown, so the game starts and plays without it.
 /// </summary>
 public sealed class AppPaths
 {
@@ -29,11 +29,8 @@ public sealed class AppPaths
     /// <summary>Settings: the preferences file.</summary>
     public string ConfigPath => Ensure(config);
 
+    /// <summary>False when the data folder cannot be created or written: nothing can be saved this session.</summary>
     public bool PersistentDataWritable => persistentData.Writable;
-
-    public bool TemporaryCacheWritable => temporaryCache.Writable;
-
-    public bool ConfigWritable => config.Writable;
 
     /// <summary>The config folder, not touched: the preferences store creates it when it first saves.</summary>
     internal string ConfigFolder => config.Path;

@@ -6,7 +6,8 @@ namespace Quillaby.Game.Data;
 /// <summary>
 /// Owner of the local database. Tickets are queued from the main thread at any time; late in every frame the
 /// queue is worked (<see cref="DbScheduler"/>). At creation the schema check starts on a worker of its own and
-/// nothing is scheduled until it has run. At the end of shutdown the queued writes are finished (<see cref="Close"/>).
+/// nothing is scheduled until it has run; without a writable data folder every ticket is refused and the player told.
+/// At the end of shutdown the queued writes are finished (<see cref="Close"/>).
 /// </summary>
 public partial class DBmanager : Singleton<DBmanager>
 {
@@ -101,7 +102,12 @@ public partial class DBmanager : Singleton<DBmanager>
             return false;
         }
 
-        startup.GarmentsSetAside += () => PlayerNotices.Instance?.Post(PlayerNotices.GarmentsSetAsideKey);
+        // The check may end in the shutdown drain, when no manager may be created any more.
+        startup.GarmentsSetAside += () =>
+        {
+            if (!Runtime.IsQuitting)
+                PlayerNotices.Instance?.Post(PlayerNotices.GarmentsSetAsideKey);
+        };
         return true;
     }
 

@@ -47,7 +47,7 @@ public class DBthread : ThreadedJob
     public TransactionParameter[]? transactions;
     public DBjob jobType;
 
-    /// <summary>Set only by the start-up check: a file that is no database is put aside and a fresh one built.</summary>
+    /// <summary>Set only by the start-up check: a damaged file is repaired, or put aside when its rows cannot be read.</summary>
     public bool setAsideDamagedFile;
 
     /// <summary>The start-up check found the file damaged and moved it away; the database it built is empty.</summary>

@@ -274,8 +274,10 @@ public class DBthreadTests
         Assert.Equal(Enumerable.Range(1, 300).Where(i => i % 9 == 4).Select(i => (long)i), Assert.IsType<List<DBSingleSuit>>(rows.resultObject).Select(r => r.id).Order());
         using (var check = new SQLite.SQLiteConnection(path))
             Assert.Equal("ok", check.ExecuteScalar<string>("PRAGMA quick_check"));
-        Assert.Contains(log, e => e.Level == LogLevel.Warning && e.Message.Contains("index", StringComparison.OrdinalIgnoreCase));
-        Assert.DoesNotContain(log, e => e.Level == LogLevel.Error);
+        // The sink hears every test of the run: only entries about this file count.
+        var mine = log.Where(e => e.Message.Contains(path, StringComparison.Ordinal)).ToList();
+        Assert.Contains(mine, e => e.Level == LogLevel.Warning && e.Message.Contains("index", StringComparison.OrdinalIgnoreCase));
+        Assert.DoesNotContain(mine, e => e.Level == LogLevel.Error);
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Quillaby.Engine.Headless;
 using Quillaby.Engine.Net;
-using Quillaby.Game.Core;
 using Quillaby.Game.Online;
 using Quillaby.TestServer;
 
@@ -26,7 +25,6 @@ public class ClientBenchmarks
     public void Setup()
     {
         server = LoopbackServer.StartAsync().GetAwaiter().GetResult();
-        Singleton<Client>.ResetForTests();
         host = HeadlessHost.Create(new HostOptions { Http = transport });
         client = host.Invoke(() =>
         {

@@ -38,7 +38,16 @@ internal static class DesktopLoop
             return 1;
         }
 
-        capture.SavePng(options.ScreenshotPath);
+        try
+        {
+            capture.SavePng(options.ScreenshotPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(e.Message);
+            return 1;
+        }
+
         Log.Info($"Screenshot saved to {Path.GetFullPath(options.ScreenshotPath)}");
         return 0;
     }

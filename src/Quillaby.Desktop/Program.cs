@@ -12,6 +12,12 @@ if (options is null)
     return 2;
 }
 
+if (options.ScreenshotPath is { } screenshot && ScreenshotTarget.Problem(screenshot) is { } problem)
+{
+    Log.Error(problem);
+    return 1;
+}
+
 if (!DisplayCheck.IsAvailable)
 {
     Log.Error(DisplayCheck.MissingDisplayMessage);

@@ -63,6 +63,86 @@ public sealed class DesktopHostTests
         Assert.Contains("No display found", output, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("config folder in the way", "preferences could not be saved")]
+    [InlineData("config home is a file", "preferences could not be saved")]
+    [InlineData("data home is a file", "data folder")]
+    [InlineData("float out of range", "out of range")]
+    public void Desktop_SettingsOrDataUnusable_PlaysOnAndExitsZero(string how, string warns)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "quillaby-desktop-" + Guid.NewGuid().ToString("N"));
+        string config = Path.Combine(folder, "config");
+        string data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(Path.Combine(config, "Quillaby"));
+        Directory.CreateDirectory(data);
+        switch (how)
+        {
+            case "config folder in the way":
+                Directory.CreateDirectory(Path.Combine(config, "Quillaby", "preferences.json"));
+                break;
+            case "config home is a file":
+                Directory.Delete(config, recursive: true);
+                File.WriteAllText(config, "not a folder");
+                break;
+            case "data home is a file":
+                Directory.Delete(data);
+                File.WriteAllText(data, "not a folder");
+                break;
+            default:
+                File.WriteAllText(Path.Combine(config, "Quillaby", "preferences.json"), "{\"volume\": {\"type\": \"float\", \"value\": 1e39}}");
+                break;
+        }
+
+        try
+        {
+            var (exitCode, output) = RunDesktop(start =>
+            {
+                start.Environment["XDG_CONFIG_HOME"] = config;
+                start.Environment["XDG_DATA_HOME"] = data;
+                start.Environment["XDG_CACHE_HOME"] = Path.Combine(folder, "cache");
+            }, "--frames", "90");
+
+            Assert.True(exitCode == 0, $"Exit code {exitCode}: {output}");
+            Assert.Contains(warns, output, StringComparison.Ordinal);
+            Assert.DoesNotContain("[Error]", output, StringComparison.Ordinal);
+        }
+        finally
+        {
+            if (File.Exists(config))
+                File.Delete(config);
+            if (File.Exists(data))
+                File.Delete(data);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("folder.png", "is a folder")]
+    [InlineData("shot.bmp", "needs to end in .png")]
+    [InlineData("/proc/self/quillaby-shot.png", "cannot be written")]
+    public void Desktop_ScreenshotTargetUnusable_RefusedUpFrontWithCodeOne(string target, string says)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "quillaby-desktop-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, "folder.png"));
+        try
+        {
+            // Without a display the run would end with code 1 too, but only after the target was checked.
+            var (exitCode, output) = RunDesktop(start =>
+            {
+                start.WorkingDirectory = folder;
+                start.Environment.Remove("DISPLAY");
+            }, "--screenshot", target);
+
+            Assert.Equal(1, exitCode);
+            Assert.Contains(says, output, StringComparison.Ordinal);
+            Assert.DoesNotContain("No display found", output, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static bool Far(Color32 a, Color32 b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60;
 
     private static (int ExitCode, string Output) RunDesktop(Action<ProcessStartInfo>? configure, params string[] args)

@@ -18,6 +18,7 @@ public sealed class FileSecretStore : ISecretStore
 
     private readonly string path;
     private Dictionary<string, string>? values;
+    private bool writeFailureLogged;
 
     public FileSecretStore(string configFolder) => path = Path.Combine(configFolder, FileName);
 
@@ -56,23 +57,46 @@ public sealed class FileSecretStore : ISecretStore
         }
     }
 
+    // A folder that cannot be written keeps the secrets for this session only, like the preferences.
     private void Write()
     {
         var plain = JsonSerializer.SerializeToUtf8Bytes(Values);
         var content = OperatingSystem.IsWindows() ? Protect(plain) : plain;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var temp = path + ".tmp";
-        File.Delete(temp);
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        using (var stream = new FileStream(temp, options))
+        // One temporary name per save, so two instances never write into each other's file.
+        var temp = string.Create(CultureInfo.InvariantCulture, $"{path}.{Guid.NewGuid():N}.tmp");
+        try
         {
-            stream.Write(content);
-            stream.Flush(flushToDisk: true);
-        }
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+            if (!OperatingSystem.IsWindows())
+                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            using (var stream = new FileStream(temp, options))
+            {
+                stream.Write(content);
+                stream.Flush(flushToDisk: true);
+            }
 
-        File.Move(temp, path, overwrite: true);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            if (!writeFailureLogged)
+                Log.Warning(string.Create(CultureInfo.InvariantCulture, $"The secrets file {path} could not be written ({e.GetType().Name}); kept for this session only"));
+            writeFailureLogged = true;
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary file is never read.
+        }
     }
 
     [SupportedOSPlatform("windows")]

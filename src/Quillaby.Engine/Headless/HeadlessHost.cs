@@ -7,8 +7,8 @@ namespace Quillaby.Engine.Headless;
 
 /// <summary>
 /// Runs a runtime without window, GPU or sound, on a hand-stepped clock, with scripted input and a recording
-/// renderer. Log entries written on the host's thread while its runtime is current are captured in
-/// <see cref="LogEntries"/>; errors also in <see cref="ErrorLog"/>, and they fail the step unless
+/// renderer. Log entries of its runtime, written on the host's thread or on threads and tasks started from it, are
+/// captured in <see cref="LogEntries"/>; errors also in <see cref="ErrorLog"/>, and they fail the next step unless
 /// <see cref="HostOptions.FailOnErrorLog"/> is off. Each test makes its own host, so tests may run in parallel.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
@@ -169,7 +169,7 @@ public sealed class HeadlessHost : IDisposable
 
         public void Write(LogEntry entry)
         {
-            if (Quillaby.Engine.Runtime.Runtime.CurrentOrNull != runtime)
+            if (entry.Source != runtime)
                 return;
             lock (gate)
                 entries.Add(entry);

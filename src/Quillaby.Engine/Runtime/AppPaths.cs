@@ -2,21 +2,22 @@ namespace Quillaby.Engine.Runtime;
 
 /// <summary>
 /// The folders a runtime writes to. One instance per runtime (never a global), so parallel tests each point
-/// theirs at a temporary folder. Each folder is created on first use.
+/// theirs at a temporary folder. Each folder is created on first use; a folder that cannot be created or written is
+/// logged once (and for the data folder reported by <see cref="PersistentDataWritable"/>), never thrown, so the game starts and plays without it.
 /// </summary>
 public sealed class AppPaths
 {
     public const string ApplicationName = "Quillaby";
 
-    private readonly string persistentData;
-    private readonly string temporaryCache;
-    private readonly string config;
+    private readonly AppFolder persistentData;
+    private readonly AppFolder temporaryCache;
+    private readonly AppFolder config;
 
     public AppPaths(string persistentData, string temporaryCache, string config)
     {
-        this.persistentData = Path.GetFullPath(persistentData);
-        this.temporaryCache = Path.GetFullPath(temporaryCache);
-        this.config = Path.GetFullPath(config);
+        this.persistentData = new AppFolder(Path.GetFullPath(persistentData), "data", "nothing is saved this session");
+        this.temporaryCache = new AppFolder(Path.GetFullPath(temporaryCache), "cache", "nothing is cached this session");
+        this.config = new AppFolder(Path.GetFullPath(config), "config", "settings are kept for this session only");
     }
 
     /// <summary>Player data that must survive: the profile file, the local database.</summary>
@@ -27,6 +28,12 @@ public sealed class AppPaths
 
     /// <summary>Settings: the preferences file.</summary>
     public string ConfigPath => Ensure(config);
+
+    /// <summary>False when the data folder cannot be created or written: nothing can be saved this session.</summary>
+    public bool PersistentDataWritable => persistentData.Writable;
+
+    /// <summary>The config folder, not touched: the preferences store creates it when it first saves.</summary>
+    internal string ConfigFolder => config.Path;
 
     /// <summary>The user's folders: XDG data, cache and config homes (or the platform's equivalents) plus "Quillaby".</summary>
     public static AppPaths ForUser()
@@ -59,9 +66,9 @@ public sealed class AppPaths
         return !string.IsNullOrEmpty(value) && Path.IsPathRooted(value) ? value : Path.Combine(home, fallback);
     }
 
-    private static string Ensure(string folder)
+    private static string Ensure(AppFolder folder)
     {
-        Directory.CreateDirectory(folder);
-        return folder;
+        _ = folder.Writable;
+        return folder.Path;
     }
 }

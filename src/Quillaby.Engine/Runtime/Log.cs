@@ -21,7 +21,7 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        var entry = new LogEntry(level, message);
+        var entry = new LogEntry(level, message) { Source = Runtime.LogSource };
         foreach (var sink in Volatile.Read(ref sinks))
             sink.Write(entry);
     }

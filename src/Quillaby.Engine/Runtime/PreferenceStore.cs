@@ -6,8 +6,9 @@ namespace Quillaby.Engine.Runtime;
 /// <summary>
 /// Small typed settings by key (language, quality), kept in "preferences.json" in the config folder.
 /// A value is read back only with the type it was stored with; otherwise the caller's default is returned.
-/// <see cref="Save"/> writes a temporary file and renames it over the old one, so a crash never leaves half a file.
-/// A file that cannot be read gives defaults and a warning. Frame thread only.
+/// <see cref="Save"/> writes a temporary file of its own and renames it over the old one, so neither a crash nor a
+/// second game saving at the same time leaves half a file. A file that cannot be read gives defaults and a warning;
+/// a file that cannot be written keeps the values in memory, with one warning. Frame thread only.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -16,6 +17,7 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly string? folder;
     private bool loaded;
+    private bool saveFailureLogged;
 
     /// <summary>Opens the store in <paramref name="configFolder"/>; with null it lives in memory only.</summary>
     public PreferenceStore(string? configFolder)
@@ -62,7 +64,17 @@ public sealed class PreferenceStore
 
     public void SetInt(string key, int value) => Set(key, value);
 
-    public void SetFloat(string key, float value) => Set(key, value);
+    /// <summary>Infinity and NaN are refused (logged): they could not be written back.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Log.Warning(string.Create(CultureInfo.InvariantCulture, $"The preference '{key}' cannot hold {value}; it keeps its value"));
+            return;
+        }
+
+        Set(key, value);
+    }
 
     public void SetString(string key, string value)
     {
@@ -70,45 +82,75 @@ public sealed class PreferenceStore
         Set(key, value);
     }
 
-    /// <summary>Writes the file (temporary file, then rename). Does nothing for an in-memory store.</summary>
-    public void Save()
+    /// <summary>
+    /// Writes the file (temporary file, then rename); true when it was written or the store lives in memory. Never
+    /// throws: when the folder cannot be written the values stay in memory and the first failure is logged.
+    /// </summary>
+    public bool Save()
     {
         if (folder is null)
-            return;
-        Directory.CreateDirectory(folder);
+            return true;
         var path = Path.Combine(folder, FileName);
-        var temp = path + ".tmp";
-        using (var stream = File.Create(temp))
-        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        var temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        try
         {
-            writer.WriteStartObject();
-            foreach (var (key, value) in Values.OrderBy(p => p.Key, StringComparer.Ordinal))
-            {
-                writer.WriteStartObject(key);
-                switch (value)
-                {
-                    case int i:
-                        writer.WriteString("type", "int");
-                        writer.WriteNumber("value", i);
-                        break;
-                    case float f:
-                        writer.WriteString("type", "float");
-                        writer.WriteNumber("value", f);
-                        break;
-                    default:
-                        writer.WriteString("type", "string");
-                        writer.WriteString("value", (string)value);
-                        break;
-                }
+            Directory.CreateDirectory(folder);
+            Write(temp);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            DeleteQuietly(temp);
+            if (!saveFailureLogged)
+                Log.Warning($"The preferences could not be saved to {path}; they are kept for this session only ({e.Message})");
+            saveFailureLogged = true;
+            return false;
+        }
 
-                writer.WriteEndObject();
+        saveFailureLogged = false;
+        IsDirty = false;
+        return true;
+    }
+
+    private void Write(string temp)
+    {
+        using var stream = File.Create(temp);
+        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        writer.WriteStartObject();
+        foreach (var (key, value) in Values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            writer.WriteStartObject(key);
+            switch (value)
+            {
+                case int i:
+                    writer.WriteString("type", "int");
+                    writer.WriteNumber("value", i);
+                    break;
+                case float f:
+                    writer.WriteString("type", "float");
+                    writer.WriteNumber("value", f);
+                    break;
+                default:
+                    writer.WriteString("type", "string");
+                    writer.WriteString("value", (string)value);
+                    break;
             }
 
             writer.WriteEndObject();
         }
 
-        File.Move(temp, path, overwrite: true);
-        IsDirty = false;
+        writer.WriteEndObject();
+    }
+
+    private static void DeleteQuietly(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     private void Set(string key, object value)
@@ -129,13 +171,21 @@ public sealed class PreferenceStore
             foreach (var entry in document.RootElement.EnumerateObject())
             {
                 var value = entry.Value.GetProperty("value");
-                parsed[entry.Name] = entry.Value.GetProperty("type").GetString() switch
+                object read = entry.Value.GetProperty("type").GetString() switch
                 {
                     "int" => value.GetInt32(),
                     "float" => value.GetSingle(),
                     "string" => value.GetString() ?? throw new FormatException($"Preference '{entry.Name}' has no text"),
                     var other => throw new FormatException($"Preference '{entry.Name}' has the unknown type '{other}'"),
                 };
+                // A number beyond the float range reads as infinity, which could never be written back.
+                if (read is float f && !float.IsFinite(f))
+                {
+                    Log.Warning($"The preference '{entry.Name}' in {path} is out of range; it counts as missing");
+                    continue;
+                }
+
+                parsed[entry.Name] = read;
             }
 
             foreach (var (key, value) in parsed)

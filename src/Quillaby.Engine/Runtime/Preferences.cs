@@ -21,5 +21,6 @@ public static class Preferences
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
-    public static void Save() => Store.Save();
+    /// <summary>True when written; never throws (see <see cref="PreferenceStore.Save"/>).</summary>
+    public static bool Save() => Store.Save();
 }

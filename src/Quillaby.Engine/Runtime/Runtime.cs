@@ -20,6 +20,9 @@ public sealed partial class Runtime : IDisposable
     [ThreadStatic]
     private static Runtime? current;
 
+    // Flows into threads and tasks started while a runtime is entered, so what they log is told apart by runtime.
+    private static readonly AsyncLocal<Runtime?> LogOwner = new();
+
     private readonly List<IFrameSystem>[] systems;
     private readonly HttpClientTransport? ownTransport;
     private bool inFrame;
@@ -39,9 +42,9 @@ public sealed partial class Runtime : IDisposable
         SceneRegistry = new SceneRegistry();
         Scenes = new SceneManager(this, options.SceneLoadFrames);
         Resources = new ResourceRegistry(this, options.ResolvedContentRoot);
-        Preferences = new PreferenceStore(options.PersistPreferences ? Paths.ConfigPath : null);
+        Preferences = new PreferenceStore(options.PersistPreferences ? Paths.ConfigFolder : null);
         Http = options.Http ?? (ownTransport = new HttpClientTransport());
-        Secrets = options.Secrets ?? new FileSecretStore(Paths.ConfigPath);
+        Secrets = options.Secrets ?? new FileSecretStore(Paths.ConfigFolder);
         Device = options.Device ?? new SystemDeviceFacts(TimeProvider);
         systems = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
         for (var i = 0; i < systems.Length; i++)
@@ -57,6 +60,12 @@ public sealed partial class Runtime : IDisposable
 
     /// <summary>The runtime on this thread, or null.</summary>
     public static Runtime? CurrentOrNull => current;
+
+    /// <summary>
+    /// The runtime a log entry written here belongs to: the current one, else the one entered when this thread or
+    /// task was started; null for work that no runtime started.
+    /// </summary>
+    internal static Runtime? LogSource => current ?? LogOwner.Value;
 
     public RuntimeOptions Options { get; }
 
@@ -114,12 +123,21 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Raised once when shutdown starts, before any object is destroyed.</summary>
     public event Action? Quitting;
 
+    /// <summary>
+    /// Raised once at the end of shutdown, after every object was destroyed and before the preferences are saved:
+    /// the last moment to finish work such as queued writes.
+    /// </summary>
+    public event Action? ShutDown;
+
     /// <summary>Makes this the <see cref="Current"/> runtime on this thread until the scope is disposed.</summary>
     public Scope Enter()
     {
         var previous = current;
         current = this;
-        return new Scope(previous);
+        var previousOwner = LogOwner.Value;
+        if (previousOwner != this)
+            LogOwner.Value = this;
+        return new Scope(previous, previousOwner);
     }
 
     /// <summary>Registers an engine part that runs every frame in <paramref name="phase"/>, after those registered before it.</summary>
@@ -134,7 +152,10 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Asks the host to end the game after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Shuts down: raises <see cref="Quitting"/>, destroys every object (OnDisable, OnDestroy) and saves the preferences.</summary>
+    /// <summary>
+    /// Shuts down: raises <see cref="Quitting"/>, destroys every object (OnDisable, OnDestroy), raises
+    /// <see cref="ShutDown"/> and saves the preferences.
+    /// </summary>
     public void Dispose()
     {
         if (shutDown)
@@ -152,25 +173,29 @@ public sealed partial class Runtime : IDisposable
         }
 
         Scenes.UnloadAll();
-        if (Preferences.IsDirty)
+        try
         {
-            try
-            {
-                Preferences.Save();
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error("The preferences could not be saved", e);
-            }
+            ShutDown?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Error("A shutdown handler failed", e);
         }
 
+        if (Preferences.IsDirty)
+            Preferences.Save();
         ownTransport?.Dispose();
     }
 
     /// <summary>Restores the previous <see cref="Current"/> when disposed.</summary>
-    public readonly struct Scope(Runtime? previous) : IDisposable
+    public readonly struct Scope(Runtime? previous, Runtime? previousOwner) : IDisposable
     {
-        public void Dispose() => current = previous;
+        public void Dispose()
+        {
+            if (LogOwner.Value != previousOwner)
+                LogOwner.Value = previousOwner;
+            current = previous;
+        }
     }
 
     private sealed class NoInput : IInputSource

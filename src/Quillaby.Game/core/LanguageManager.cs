@@ -108,9 +108,9 @@ public sealed class LanguageManager : Singleton<LanguageManager>
 
         badFormatKeys.Clear();
         currentLanguage = language;
+        isReady = true;
         Preferences.SetInt(prefsLangKey, (int)language);
         Preferences.Save();
-        isReady = true;
         OnLanguageChange?.Invoke();
     }
 

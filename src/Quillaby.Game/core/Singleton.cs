@@ -16,7 +16,7 @@ namespace Quillaby.Game.Core;
 public abstract class Singleton<T> : Component where T : Component, new()
 {
     private static readonly object _lock = new();
-    private static ConditionalWeakTable<Runtime, TypeState> states = new();
+    private static readonly ConditionalWeakTable<Runtime, TypeState> states = new();
 
     /// <summary>Set on a copy that removed itself because another copy of the manager exists.</summary>
     protected bool destroyed;
@@ -74,13 +74,6 @@ public abstract class Singleton<T> : Component where T : Component, new()
     {
         if (!destroyed)
             Volatile.Write(ref states.GetOrCreateValue(Runtime).applicationIsQuitting, true);
-    }
-
-    /// <summary>Forgets every cached manager and quitting flag of <typeparamref name="T"/> (tests only).</summary>
-    internal static void ResetForTests()
-    {
-        lock (_lock)
-            states = new ConditionalWeakTable<Runtime, TypeState>();
     }
 
     private sealed class TypeState

@@ -8,12 +8,6 @@ public sealed class SingletonTests : IDisposable
 {
     private readonly HeadlessHost host = HeadlessHost.Create();
 
-    public SingletonTests()
-    {
-        Singleton<Manager>.ResetForTests();
-        Singleton<OtherManager>.ResetForTests();
-    }
-
     public void Dispose() => host.Dispose();
 
     [Fact]

@@ -1,6 +1,5 @@
 using Quillaby.Engine.Headless;
 using Quillaby.Engine.Scenes;
-using Quillaby.Game.Core;
 using Quillaby.Game.Data;
 
 namespace Quillaby.Game.Tests.Data;
@@ -8,8 +7,6 @@ namespace Quillaby.Game.Tests.Data;
 public sealed class CodecsRegisterTests : IDisposable
 {
     private readonly HeadlessHost host = HeadlessHost.Create();
-
-    public CodecsRegisterTests() => Singleton<CodecsRegister>.ResetForTests();
 
     public void Dispose() => host.Dispose();
 

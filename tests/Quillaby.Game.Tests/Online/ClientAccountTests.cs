@@ -1,5 +1,4 @@
 using Quillaby.Engine.Headless;
-using Quillaby.Game.Core;
 using Quillaby.Game.Online;
 using Quillaby.TestServer;
 
@@ -19,7 +18,6 @@ public sealed class ClientAccountTests : IAsyncLifetime
     [Fact]
     public void FreshClient_HasTheRealTimingsAndNoServer()
     {
-        Singleton<Client>.ResetForTests();
         using var host = HeadlessHost.Create();
         var client = host.Invoke(() => Client.Instance!);
         Assert.Equal(

@@ -3,11 +3,9 @@ using Quillaby.Engine.Device;
 using Quillaby.Engine.Headless;
 using Quillaby.Engine.Net;
 using Quillaby.Engine.Routines;
-using Quillaby.Game.Core;
 using Quillaby.Game.Data;
 using Quillaby.Game.Online;
 using Quillaby.Game.Tests.Online.Server;
-using Quillaby.Game.Ui;
 using Quillaby.TestServer;
 
 namespace Quillaby.Game.Tests.Online;
@@ -29,9 +27,6 @@ internal sealed class ClientKit : IAsyncDisposable
     {
         Server = server;
         ServerClock = clock;
-        Singleton<Client>.ResetForTests();
-        Singleton<ProfileManager>.ResetForTests();
-        Singleton<ScreenManager>.ResetForTests();
         Host = HeadlessHost.Create(new HostOptions { FixedDelta = Frame, Http = transport, Secrets = Secrets, Device = Device });
         Client = Host.Invoke(() =>
         {

@@ -1,5 +1,4 @@
 using Quillaby.Engine.Headless;
-using Quillaby.Game.Core;
 using Quillaby.Game.Data;
 using Quillaby.Game.Online;
 using Quillaby.Game.Tests.Data.Db;
@@ -9,13 +8,6 @@ namespace Quillaby.Game.Tests.Online;
 public sealed class OnlineStandInTests : IDisposable
 {
     private readonly HeadlessHost host = HeadlessHost.Create();
-
-    public OnlineStandInTests()
-    {
-        Singleton<Client>.ResetForTests();
-        Singleton<CompetitionsManager>.ResetForTests();
-        Singleton<ProfileManager>.ResetForTests();
-    }
 
     public void Dispose() => host.Dispose();
 

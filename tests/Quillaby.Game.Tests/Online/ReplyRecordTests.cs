@@ -1,6 +1,5 @@
 using Quillaby.Engine.Headless;
 using Quillaby.Engine.Json;
-using Quillaby.Game.Core;
 using Quillaby.Game.Data;
 using Quillaby.Game.Online;
 
@@ -12,7 +11,6 @@ public sealed class ReplyRecordTests : IDisposable
 
     public ReplyRecordTests()
     {
-        Singleton<Client>.ResetForTests();
         host = HeadlessHost.Create();
     }
 

@@ -126,8 +126,11 @@ public partial class DBCompetition
     private string ThemeKey() => ProfileManager.Instance?.GetDailyKeyByID(theme_id) ?? "";
 
     // The worker gets a copy: the main thread may change this row while the update runs.
-    private void QueueUpdate() =>
-        DBmanager.Instance?.AddDbQuery(new DbRowKey(DB.CompetitionTable, id), DBjob.UpdateEntry, (DBCompetition)MemberwiseClone());
+    private void QueueUpdate()
+    {
+        var manager = DBmanager.Instance;
+        manager?.Forget(manager.AddDbQuery(new DbRowKey(DB.CompetitionTable, id), DBjob.UpdateEntry, (DBCompetition)MemberwiseClone()));
+    }
 
     private static void Take<T>(T value, T current, Action<T> store, ref bool changed)
     {

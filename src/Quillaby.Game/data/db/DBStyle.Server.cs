@@ -73,7 +73,8 @@ public partial class DBStyle
         modifiedDate = WallClock.ServerNow();
         OnDataChanged?.Invoke();
         // The worker gets a copy: the main thread may change this row while the update runs.
-        DBmanager.Instance?.AddDbQuery(new DbRowKey(DB.StyleTable, id), DBjob.UpdateEntry, (DBStyle)MemberwiseClone());
+        var manager = DBmanager.Instance;
+        manager?.Forget(manager.AddDbQuery(new DbRowKey(DB.StyleTable, id), DBjob.UpdateEntry, (DBStyle)MemberwiseClone()));
     }
 
     /// <summary>Place, votes and note, each when it is there.</summary>

@@ -1,4 +1,3 @@
-using Quillaby.Engine.Routines;
 using Quillaby.Engine.Runtime;
 using Quillaby.Game.Core;
 
@@ -7,9 +6,10 @@ namespace Quillaby.Game.Data;
 /// <summary>
 /// Owner of the local database. Tickets are queued from the main thread at any time; late in every frame the
 /// queue is worked (<see cref="DbScheduler"/>). At creation the schema check starts on a worker of its own and
-/// nothing is scheduled until it has run.
+/// nothing is scheduled until it has run; without a writable data folder every ticket is refused and the player told.
+/// At the end of shutdown the queued writes are finished (<see cref="Close"/>).
 /// </summary>
-public class DBmanager : Singleton<DBmanager>
+public partial class DBmanager : Singleton<DBmanager>
 {
     public float timeout = 10f;
     public string databaseFolder = DbStartup.DefaultFolder;
@@ -47,6 +47,12 @@ public class DBmanager : Singleton<DBmanager>
 
     public bool CancelQuery(int id) => scheduler.CancelQuery(id);
 
+    /// <summary>The caller will not collect this ticket: it leaves the queue once done, a failure is logged.</summary>
+    public bool Forget(int id) => scheduler.Forget(id);
+
+    /// <summary>Blocks until a running worker ended or the time passed; false at once when none runs.</summary>
+    public bool WaitForWorker(TimeSpan limit) => scheduler.WaitForWorker(limit);
+
     public int GetCurrentNumberOfQueries() => scheduler.GetCurrentNumberOfQueries();
 
     public string GetCategoryName(int index) => categories.GetCategoryName(index);
@@ -60,20 +66,57 @@ public class DBmanager : Singleton<DBmanager>
         base.OnCreate();
         if (destroyed)
             return;
+        Runtime.ShutDown += Close;
+        if (!TryStart())
+        {
+            scheduler.RunWithoutDatabase(DbScheduler.NoDataFolderText);
+            PlayerNotices.Instance?.Post(PlayerNotices.DataNotSavedKey);
+        }
+    }
+
+    protected override void LateUpdate() => Pass(Time.UnscaledDelta);
+
+    /// <summary>Outside shutdown (the manager removed mid-game) the writes are finished at once.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (destroyed || Runtime.IsQuitting)
+            return;
+        Runtime.ShutDown -= Close;
+        Close();
+    }
+
+    /// <summary>Starts the check; false without a data folder that can be written (the folder logged why).</summary>
+    private bool TryStart()
+    {
         var paths = Runtime.Paths;
-        startup = new DbStartup(scheduler, paths.PersistentDataPath, paths.TemporaryCachePath, databaseFolder, databaseName);
-        StartRoutine(StartupCheck());
+        if (!paths.PersistentDataWritable)
+            return false;
+        try
+        {
+            startup = new DbStartup(scheduler, paths.PersistentDataPath, paths.TemporaryCachePath, databaseFolder, databaseName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The database folder in the data folder cannot be made ({e.Message}); nothing is saved this session");
+            return false;
+        }
+
+        // The check may end in the shutdown drain, when no manager may be created any more.
+        startup.GarmentsSetAside += () =>
+        {
+            if (!Runtime.IsQuitting)
+                PlayerNotices.Instance?.Post(PlayerNotices.GarmentsSetAsideKey);
+        };
+        return true;
     }
 
-    protected override void LateUpdate()
+    /// <summary>Polls the start-up check, then works the queue.</summary>
+    private void Pass(float unscaledDelta)
     {
+        if (destroyed || (startup is not null && !startup.Update()))
+            return;
         scheduler.timeout = timeout;
-        scheduler.RunPass(Time.UnscaledDelta);
-    }
-
-    private IEnumerator<Wait> StartupCheck()
-    {
-        while (!startup!.Update())
-            yield return Wait.NextFrame;
+        scheduler.RunPass(unscaledDelta);
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SQLite;
 
 namespace Quillaby.Game.Data;
@@ -8,13 +9,18 @@ namespace Quillaby.Game.Data;
 /// </summary>
 public class DBthread : ThreadedJob
 {
-    /// <summary>
-    /// How long a statement waits for another connection's lock before failing; below the ticket time-out, so a
-    /// contended write fails with the engine's message instead of being abandoned.
-    /// </summary>
+    /// <summary>How long the start-up check waits for another connection's lock on the file.</summary>
     internal static readonly TimeSpan BusyTimeout = TimeSpan.FromSeconds(8);
 
-    private const int LockedAttempts = 3;
+    /// <summary>
+    /// One wait for another connection's lock. The engine's wait cannot be interrupted, so the worker waits in short
+    /// slices and between them checks whether it was given up or its time is up.
+    /// </summary>
+    internal static readonly TimeSpan LockWaitSlice = TimeSpan.FromMilliseconds(100);
+
+    public static readonly TimeSpan DefaultTimeLimit = TimeSpan.FromSeconds(10);
+
+    private const string AbandonedText = "Abandoned.";
 
     // Private cache: with a shared cache, table locks between connections fail at once and skip the busy wait.
     internal const SQLiteOpenFlags OpenFlags = SQLiteOpenFlags.ReadWrite | SQLiteOpenFlags.Create | SQLiteOpenFlags.FullMutex;
@@ -22,6 +28,12 @@ public class DBthread : ThreadedJob
     private readonly Lock connectionLock = new();
     private SQLiteConnection? connection;
     private volatile bool abandoned;
+
+    // Under the connection lock: the commit has begun (or is done), so the work can no longer be given up.
+    private bool committing;
+
+    /// <summary>The ticket's time-out: waits for a lock and retries end within it.</summary>
+    public TimeSpan timeLimit = DefaultTimeLimit;
 
     public bool successful;
     public string dbError = "";
@@ -35,7 +47,7 @@ public class DBthread : ThreadedJob
     public TransactionParameter[]? transactions;
     public DBjob jobType;
 
-    /// <summary>Set only by the start-up check: a file that is no database is put aside and a fresh one built.</summary>
+    /// <summary>Set only by the start-up check: a damaged file is repaired, or put aside when its rows cannot be read.</summary>
     public bool setAsideDamagedFile;
 
     /// <summary>The start-up check found the file damaged and moved it away; the database it built is empty.</summary>
@@ -43,16 +55,24 @@ public class DBthread : ThreadedJob
 
     public void FromEvent(string message) => traceText += message + " ; ";
 
-    /// <summary>Interrupts the running statement; the outcome is discarded by whoever aborted the job.</summary>
-    public override void Abort()
+    /// <summary>
+    /// Gives the work up: the running statement is interrupted and nothing is committed any more. False when the
+    /// commit has already begun: the work then ends as it would have, and its outcome is real.
+    /// </summary>
+    public virtual bool Abandon()
     {
         lock (connectionLock)
         {
+            if (committing)
+                return false;
             abandoned = true;
             if (connection is not null)
                 SQLitePCL.raw.sqlite3_interrupt(connection.Handle);
+            return true;
         }
     }
+
+    public override void Abort() => Abandon();
 
     protected override void ThreadFunction()
     {
@@ -61,19 +81,22 @@ public class DBthread : ThreadedJob
         resultInt = 0;
         resultObject = null;
         traceText = "";
+        long started = Stopwatch.GetTimestamp();
         try
         {
             if (setAsideDamagedFile)
                 damagedFileSetAside = DamagedDatabase.SetAsideIfDamaged(databasePath);
-            for (int attempt = 1; ; attempt++)
+            while (true)
             {
+                ThrowIfAbandoned();
                 try
                 {
                     RunOnce();
                     successful = true;
                     return;
                 }
-                catch (SQLiteException exception) when (IsLockContention(exception) && attempt < LockedAttempts && !abandoned)
+                catch (SQLiteException exception) when (IsLockContention(exception) && !abandoned &&
+                                                        Stopwatch.GetElapsedTime(started) + LockWaitSlice < timeLimit)
                 {
                     // Each attempt is atomic (one statement or one transaction), so running it again cannot double a write.
                 }
@@ -100,10 +123,9 @@ public class DBthread : ThreadedJob
             lock (connectionLock)
             {
                 connection = opened;
-                if (abandoned)
-                    throw new OperationCanceledException("Abandoned.");
+                ThrowIfAbandoned();
             }
-            opened.BusyTimeout = BusyTimeout;
+            opened.BusyTimeout = LockWaitSlice;
             var values = parameters ?? [];
             if (readerExists)
                 RunJob(opened, values);
@@ -122,7 +144,7 @@ public class DBthread : ThreadedJob
     {
         if (string.IsNullOrWhiteSpace(commandText))
             throw new InvalidOperationException("Nothing to execute.");
-        resultInt = db.Execute(commandText, values);
+        resultInt = InTransaction(db, () => db.Execute(commandText, values));
     }
 
     private void RunJob(SQLiteConnection db, object?[] values)
@@ -151,7 +173,7 @@ public class DBthread : ThreadedJob
                 resultObject = db.Query<DBSuitCount>(Command(), values);
                 break;
             case DBjob.Transaction:
-                DbTransaction.Run(db, transactions, () => abandoned);
+                DbTransaction.Run(db, transactions, ThrowIfAbandoned, () => Commit(db));
                 break;
             case DBjob.GetCompetition:
                 resultObject = db.Query<DBCompetition>(Command(), values);
@@ -174,7 +196,7 @@ public class DBthread : ThreadedJob
     private string Command() =>
         string.IsNullOrWhiteSpace(commandText) ? throw new InvalidOperationException("Nothing to execute.") : commandText;
 
-    /// <summary>One row alone; several in one transaction, so a failure leaves none of them half written.</summary>
+    /// <summary>All rows in one transaction, so a failure leaves none of them half written.</summary>
     private void SaveRows(SQLiteConnection db, object?[] rows, Func<SQLiteConnection, object, int> save)
     {
         if (rows.Length == 0 || rows[0] is null)
@@ -184,30 +206,61 @@ public class DBthread : ThreadedJob
             resultObject = -1;
             return;
         }
-        int count = 0;
-        if (rows.Length == 1)
-            count = save(db, rows[0]!);
-        else
+        int count = InTransaction(db, () =>
         {
-            db.Execute("BEGIN IMMEDIATE");
-            try
+            int saved = 0;
+            foreach (var row in rows)
             {
-                foreach (var row in rows)
-                {
-                    if (abandoned)
-                        throw new OperationCanceledException("Abandoned.");
-                    if (row is not null)
-                        count += save(db, row);
-                }
-                db.Execute("COMMIT");
+                ThrowIfAbandoned();
+                if (row is not null)
+                    saved += save(db, row);
             }
-            catch
-            {
-                DbTransaction.RollbackIfOpen(db);
-                throw;
-            }
-        }
+            return saved;
+        });
         resultInt = count;
         resultObject = count;
+    }
+
+    /// <summary>A write in one transaction, committed only when the work was not given up meanwhile.</summary>
+    private int InTransaction(SQLiteConnection db, Func<int> write)
+    {
+        db.Execute("BEGIN IMMEDIATE");
+        try
+        {
+            int result = write();
+            Commit(db);
+            return result;
+        }
+        catch
+        {
+            DbTransaction.RollbackIfOpen(db);
+            throw;
+        }
+    }
+
+    private void Commit(SQLiteConnection db)
+    {
+        lock (connectionLock)
+        {
+            ThrowIfAbandoned();
+            committing = true;
+        }
+        try
+        {
+            db.Execute("COMMIT");
+        }
+        catch
+        {
+            // A commit that failed wrote nothing (a busy commit leaves the transaction open for the rollback).
+            lock (connectionLock)
+                committing = false;
+            throw;
+        }
+    }
+
+    private void ThrowIfAbandoned()
+    {
+        if (abandoned)
+            throw new OperationCanceledException(AbandonedText);
     }
 }

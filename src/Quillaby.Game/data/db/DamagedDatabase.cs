@@ -4,8 +4,9 @@ using SQLite;
 namespace Quillaby.Game.Data;
 
 /// <summary>
-/// Start-up guard: a database file that SQLite cannot read is renamed (never deleted, it holds the player's
-/// garments) so that a fresh schema can be built in its place and the game goes on.
+/// Start-up guard: a database whose indexes are damaged is repaired (<see cref="DatabaseSalvage"/>); a file whose
+/// rows SQLite cannot read is renamed (never deleted, it holds the player's garments) so that a fresh schema can be
+/// built in its place and the game goes on.
 /// </summary>
 internal static class DamagedDatabase
 {
@@ -19,9 +20,21 @@ internal static class DamagedDatabase
         string? problem = Check(databasePath);
         if (problem is null)
             return false;
+        if (DatabaseSalvage.TryReindex(databasePath))
+        {
+            Log.Warning($"Database {databasePath} had damaged indexes ({problem}); they were rebuilt.");
+            return false;
+        }
+
+        if (DatabaseSalvage.TryRebuild(databasePath, KeptName) is { } backup)
+        {
+            Log.Warning($"Database {databasePath} had damaged index pages ({problem}); every row was copied into a fresh file, the damaged one is kept as {backup}.");
+            return false;
+        }
+
         try
         {
-            string kept = FreeName(databasePath + Suffix);
+            string kept = KeptName(databasePath);
             File.Move(databasePath, kept);
             // A journal left beside the damaged file would be played back into the fresh one.
             string journal = databasePath + "-journal";
@@ -56,6 +69,8 @@ internal static class DamagedDatabase
             return exception.Message;
         }
     }
+
+    private static string KeptName(string databasePath) => FreeName(databasePath + Suffix);
 
     private static string FreeName(string wanted)
     {

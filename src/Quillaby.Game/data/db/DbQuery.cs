@@ -22,6 +22,9 @@ public class DbQuery
     public float elapsedTime;
     public bool useCache;
 
+    /// <summary>Nobody collects this ticket: it is dropped once done, a failure logged.</summary>
+    public bool forgotten;
+
     /// <summary>The row this ticket writes, or null; it waits while an earlier write of that row has not finished.</summary>
     public DbRowKey? targetRow;
 

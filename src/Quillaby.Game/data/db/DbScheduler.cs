@@ -5,10 +5,11 @@ namespace Quillaby.Game.Data;
 /// <summary>
 /// The database ticket queue and its worker slots. Main thread only: tickets are added at any time, and once per
 /// frame, late in the frame, <see cref="RunPass"/> collects finished workers, times out overdue ones, drops plain
-/// statements nobody collected and starts waiting tickets on free slots. Nothing here throws into the frame.
-/// Writes that target the same row start one at a time in queue order; everything else runs side by side.
+/// statements and forgotten tickets and starts waiting tickets on free slots. Nothing here throws into the frame.
+/// Writes that target the same row start one at a time in queue order, each only once the one before it has really
+/// ended (a write given up on time-out may still be running); everything else runs side by side.
 /// </summary>
-public class DbScheduler
+public partial class DbScheduler
 {
     /// <summary>How long an outcome of a plain statement waits to be collected before it is dropped.</summary>
     public const float PlainResultKeepSeconds = 1f;
@@ -19,6 +20,9 @@ public class DbScheduler
     private readonly DBthread?[] dbThreads;
     private readonly Func<DBthread> newWorker;
     private readonly HashSet<DbRowKey> rowsAhead = [];
+
+    // Writes given up while their worker still ran: the row stays held until the worker has ended.
+    private readonly List<(DbRowKey Row, DBthread Worker)> endingWrites = [];
     private int currentNumberOfThreads;
     private int currentQueryID;
 
@@ -31,6 +35,12 @@ public class DbScheduler
 
     /// <summary>Nothing is started before the start-up check has run.</summary>
     public bool dbReady;
+
+    /// <summary>Told by every worker of this scheduler when it ends.</summary>
+    public readonly CompletionSignal workersEnded = new();
+
+    /// <summary>The start-up check's worker while it runs, so <see cref="WaitForWorker"/> also waits for it.</summary>
+    internal DBthread? schemaWorker;
 
     /// <param name="maxNumberOfThreads">Number of worker slots.</param>
     /// <param name="newWorker">Makes the worker of a ticket; tests hand in workers they finish themselves.</param>
@@ -90,9 +100,46 @@ public class DbScheduler
             return false;
         var ticket = dbQueries[index];
         if (ticket.inProgress)
+        {
+            dbThreads[ticket.dbThreadNo]?.Abandon();
             ReleaseSlot(ticket);
+        }
         dbQueries.RemoveAt(index);
         return true;
+    }
+
+    /// <summary>
+    /// Nobody will collect this ticket: it leaves the queue as soon as it is done, and a failure is logged. False when
+    /// no such ticket is queued.
+    /// </summary>
+    public bool Forget(int id)
+    {
+        int index = IndexOf(id);
+        if (index < 0)
+            return false;
+        var ticket = dbQueries[index];
+        ticket.forgotten = true;
+        if (ticket.finished)
+            DropForgotten(index);
+        return true;
+    }
+
+    /// <summary>
+    /// Blocks until a running worker has ended or <paramref name="limit"/> has passed; false at once when no worker
+    /// runs. Lets a loop that must finish the queue (shutdown, tests) wait instead of sleeping.
+    /// </summary>
+    public bool WaitForWorker(TimeSpan limit)
+    {
+        long seen = workersEnded.Ended;
+        bool running = false;
+        foreach (var worker in RunningWorkers())
+        {
+            if (worker.IsDone)
+                return true;
+            running = true;
+        }
+
+        return running && workersEnded.WaitPast(seen, limit);
     }
 
     public int GetCurrentNumberOfQueries() => dbQueries.Count;
@@ -104,6 +151,9 @@ public class DbScheduler
             return;
         // Rows with a write ahead in the queue that has not ended yet; a later write of such a row waits for it.
         rowsAhead.Clear();
+        endingWrites.RemoveAll(static w => w.Worker.IsDone);
+        foreach (var (row, _) in endingWrites)
+            rowsAhead.Add(row);
         int i = 0;
         while (i < dbQueries.Count)
         {
@@ -134,6 +184,11 @@ public class DbScheduler
             }
             else if (currentNumberOfThreads < maxNumberOfThreads && !WaitsForEarlierWrite(ticket))
                 StartWorker(ticket);
+            if (ticket.finished && ticket.forgotten)
+            {
+                DropForgotten(i);
+                continue;
+            }
             if (ticket.targetRow is { } row && !ticket.finished)
                 rowsAhead.Add(row);
             i++;
@@ -143,8 +198,35 @@ public class DbScheduler
     private int Add(DbQuery ticket)
     {
         ticket.queryID = currentQueryID++;
+        if (closed)
+            Refuse(ticket);
         dbQueries.Add(ticket);
         return ticket.queryID;
+    }
+
+    private void DropForgotten(int index)
+    {
+        var ticket = dbQueries[index];
+        dbQueries.RemoveAt(index);
+        if (!ticket.successful && !WasRefused(ticket))
+            Log.Error($"A database write nobody waits for failed ({Describe(ticket)}): {ticket.errorMsg}");
+    }
+
+    private static string Describe(DbQuery ticket) =>
+        ticket.targetRow is { } row ? $"{ticket.jobType} of {row.Table} {row.Id}" : ticket.readerExist ? ticket.jobType.ToString() : "statement";
+
+    private IEnumerable<DBthread> RunningWorkers()
+    {
+        if (schemaWorker is not null)
+            yield return schemaWorker;
+        foreach (var worker in dbThreads)
+        {
+            if (worker is not null)
+                yield return worker;
+        }
+
+        foreach (var (_, worker) in endingWrites)
+            yield return worker;
     }
 
     private bool WaitsForEarlierWrite(DbQuery ticket) => ticket.targetRow is { } row && rowsAhead.Contains(row);
@@ -171,6 +253,9 @@ public class DbScheduler
 
     private void TimeOut(DbQuery ticket, DBthread worker)
     {
+        // A worker whose commit has begun cannot be given up: its outcome is real, so the ticket waits for it.
+        if (!worker.Abandon())
+            return;
         ticket.errorMsg = Volatile.Read(ref worker.dbError) + TimeoutText;
         ReleaseSlot(ticket);
         Finish(ticket);
@@ -188,6 +273,8 @@ public class DbScheduler
             worker.parameters = ticket.parameters;
             worker.readerExists = ticket.readerExist;
             worker.transactions = ticket.transactions;
+            worker.timeLimit = TimeSpan.FromSeconds(timeout);
+            worker.completion = workersEnded;
             worker.Start();
             dbThreads[slot] = worker;
             currentNumberOfThreads++;
@@ -203,9 +290,14 @@ public class DbScheduler
         }
     }
 
+    /// <summary>Empties the slot of a ticket whose worker was given up; a write keeps its row until the worker has ended.</summary>
     private void ReleaseSlot(DbQuery ticket)
     {
-        dbThreads[ticket.dbThreadNo]?.Abort();
+        if (dbThreads[ticket.dbThreadNo] is { IsDone: false } worker && ticket.targetRow is { } row)
+        {
+            endingWrites.Add((row, worker));
+            rowsAhead.Add(row);
+        }
         dbThreads[ticket.dbThreadNo] = null;
         currentNumberOfThreads--;
         ticket.inProgress = false;

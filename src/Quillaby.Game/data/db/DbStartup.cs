@@ -20,6 +20,9 @@ public class DbStartup
     /// </summary>
     public bool databaseExisted { get; private set; }
 
+    /// <summary>Raised once when the check found the file unreadable and set it aside: the player's garments are gone from the closet.</summary>
+    public event Action? GarmentsSetAside;
+
     public DbStartup(DbScheduler scheduler, string persistentDataPath, string temporaryCachePath, string databaseFolder = DefaultFolder, string databaseName = DefaultName)
     {
         this.scheduler = scheduler;
@@ -34,7 +37,9 @@ public class DbStartup
             readerExists = true,
             jobType = DBjob.CreateSingleSuitTable,
             setAsideDamagedFile = true,
+            completion = scheduler.workersEnded,
         };
+        scheduler.schemaWorker = schemaWorker;
         schemaWorker.Start();
     }
 
@@ -45,10 +50,14 @@ public class DbStartup
             return true;
         if (!schemaWorker.Update())
             return false;
+        scheduler.schemaWorker = null;
         if (!schemaWorker.successful)
             Log.Error("Database schema check failed: " + schemaWorker.dbError);
         if (schemaWorker.damagedFileSetAside)
+        {
             databaseExisted = false;
+            GarmentsSetAside?.Invoke();
+        }
         DeleteCacheCopy();
         scheduler.dbReady = true;
         return true;

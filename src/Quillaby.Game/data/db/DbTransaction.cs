@@ -5,7 +5,8 @@ namespace Quillaby.Game.Data;
 /// <summary>Runs the steps of a transaction ticket: each in its own savepoint, all or nothing.</summary>
 internal static class DbTransaction
 {
-    internal static void Run(SQLiteConnection db, TransactionParameter[]? steps, Func<bool> abandoned)
+    /// <summary>Runs <paramref name="steps"/> on <paramref name="db"/>, checking <paramref name="throwIfAbandoned"/> before each; <paramref name="commit"/> commits unless the work was given up.</summary>
+    internal static void Run(SQLiteConnection db, TransactionParameter[]? steps, Action throwIfAbandoned, Action commit)
     {
         if (steps is null || steps.Length == 0)
             throw new InvalidOperationException("Nothing in transactions");
@@ -14,14 +15,13 @@ internal static class DbTransaction
         {
             for (int i = 0; i < steps.Length; i++)
             {
-                if (abandoned())
-                    throw new OperationCanceledException("Abandoned.");
+                throwIfAbandoned();
                 string savepoint = "step" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 db.Execute("SAVEPOINT " + savepoint);
                 db.Execute(steps[i].command ?? throw new InvalidOperationException("Nothing to execute."), steps[i].parameters ?? []);
                 db.Execute("RELEASE " + savepoint);
             }
-            db.Execute("COMMIT");
+            commit();
         }
         catch
         {

@@ -14,6 +14,9 @@ public class ThreadedJob
     private readonly Lock m_Handle = new();
     protected Thread? m_Thread;
 
+    /// <summary>Told once the job reports done; lets the frame thread wait for workers instead of polling.</summary>
+    public CompletionSignal? completion;
+
     public bool IsDone
     {
         get
@@ -25,6 +28,8 @@ public class ThreadedJob
         {
             lock (m_Handle)
                 m_IsDone = value;
+            if (value)
+                completion?.Notify();
         }
     }
 

@@ -12,12 +12,14 @@ internal sealed class LocalisationHost : IDisposable
     public const string Fixtures = "Localisation";
     public const string BrokenEnglish = "LocalisationBrokenEnglish";
 
-    public LocalisationHost(string contentFolder = Fixtures, bool failOnErrors = true)
+    /// <summary>A host over the dictionaries in <paramref name="contentFolder"/>; <paramref name="paths"/> null gives it temporary folders.</summary>
+    public LocalisationHost(string contentFolder = Fixtures, bool failOnErrors = true, AppPaths? paths = null)
     {
         Host = HeadlessHost.Create(new HostOptions
         {
             ContentRoot = Path.Combine(AppContext.BaseDirectory, "TestData", contentFolder),
             FailOnErrorLog = failOnErrors,
+            Paths = paths,
         });
     }
 

@@ -8,9 +8,18 @@ internal sealed class ControlledWorker : DBthread
     public bool started;
     public bool aborted;
 
+    /// <summary>Acts as a worker whose commit has begun: it cannot be given up.</summary>
+    public bool committing;
+
     public override void Start() => started = true;
 
-    public override void Abort() => aborted = true;
+    public override bool Abandon()
+    {
+        if (committing)
+            return false;
+        aborted = true;
+        return true;
+    }
 
     public void Finish(bool ok = true, int result = 0, object? resultObj = null, string error = "")
     {

@@ -15,8 +15,8 @@ public class DBmanagerTests
         DbQuery? ticket = null;
 
         Assert.False(host.Invoke(() => manager.CheckQuery(id, out ticket)));
-        host.RunUntil(() => manager.dbReady || Pause(), maxFrames: 2000);
-        host.RunUntil(() => manager.CheckQuery(id, out ticket) || Pause(), maxFrames: 2000);
+        host.RunUntil(() => manager.dbReady || Wait(manager), maxFrames: 2000);
+        host.RunUntil(() => manager.CheckQuery(id, out ticket) || Wait(manager), maxFrames: 2000);
 
         Assert.Equal("(singleton) DBmanager", manager.Owner.Name);
         Assert.Equal(Path.Combine(host.Runtime.Paths.PersistentDataPath, "data", "data.db"), manager.databasePath);
@@ -39,12 +39,12 @@ public class DBmanagerTests
         Assert.True(copy.IsDestroyed);
         Assert.Null(copy.databaseExisted);
         Assert.Same(survivor, host.Invoke(() => DBmanager.Instance));
-        host.RunUntil(() => survivor.dbReady || Pause(), maxFrames: 2000);
+        host.RunUntil(() => survivor.dbReady || Wait(survivor), maxFrames: 2000);
     }
 
-    private static bool Pause()
+    private static bool Wait(DBmanager manager)
     {
-        Thread.Sleep(5);
+        manager.WaitForWorker(TimeSpan.FromSeconds(10));
         return false;
     }
 }

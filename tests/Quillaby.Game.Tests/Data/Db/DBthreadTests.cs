@@ -144,9 +144,14 @@ public class DBthreadTests
             parameters = [1, (byte)(w + 1)],
         }).ToList();
 
-        foreach (var worker in workers.Concat(updates))
+        var signal = new CompletionSignal();
+        var all = workers.Concat(updates).ToList();
+        foreach (var worker in all)
+        {
+            worker.completion = signal;
             worker.Start();
-        Assert.True(SpinWait.SpinUntil(() => workers.Concat(updates).All(w => w.IsDone), TimeSpan.FromSeconds(30)));
+        }
+        Assert.True(AllEnd(signal, all, TimeSpan.FromSeconds(30)));
         var count = Job(path, DBjob.CountSuits, "SELECT  COUNT(id)  FROM DBSingleSuit");
 
         Assert.All(workers.Concat(updates), w => Assert.True(w.successful, w.dbError));
@@ -175,6 +180,62 @@ public class DBthreadTests
     }
 
     [Fact]
+    public void Write_LockHeldPastItsTimeLimit_GivesUpWithinTheLimitAndWritesNothing()
+    {
+        using var folder = new TempFolder();
+        string path = FreshDatabase(folder);
+        using var other = new SQLite.SQLiteConnection(path);
+        other.Execute("BEGIN EXCLUSIVE");
+        var worker = new DBthread
+        {
+            databasePath = path,
+            commandText = "INSERT INTO DBCompletedCount (id,count) VALUES (1,1)",
+            timeLimit = TimeSpan.FromMilliseconds(400),
+            completion = new CompletionSignal(),
+        };
+
+        worker.Start();
+        bool ended = worker.completion.WaitPast(0, TimeSpan.FromSeconds(5));
+        other.Execute("COMMIT");
+
+        Assert.True(ended, "the worker waited for the lock past its time limit");
+        Assert.False(worker.successful);
+        Assert.Contains("locked", worker.dbError, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal(0, other.ExecuteScalar<int>("SELECT COUNT(*) FROM DBCompletedCount"));
+    }
+
+    [Theory]
+    [InlineData(DBjob.UpdateEntry)]
+    [InlineData(DBjob.Transaction)]
+    [InlineData(null)]
+    public void Write_AbandonedBeforeTheLockIsFree_NeverLands(DBjob? job)
+    {
+        using var folder = new TempFolder();
+        string path = FreshDatabase(folder);
+        using var other = new SQLite.SQLiteConnection(path);
+        other.Insert(new DBCompletedCount { id = 1, count = 1 });
+        other.Execute("BEGIN EXCLUSIVE");
+        var worker = new DBthread
+        {
+            databasePath = path,
+            readerExists = job is not null,
+            jobType = job ?? default,
+            commandText = "UPDATE DBCompletedCount SET count = 2 WHERE id = 1",
+            parameters = job == DBjob.UpdateEntry ? [new DBCompletedCount { id = 1, count = 2 }] : null,
+            transactions = [new() { command = "UPDATE DBCompletedCount SET count = 2 WHERE id = 1" }],
+            completion = new CompletionSignal(),
+        };
+        worker.Start();
+
+        Assert.True(worker.Abandon());
+        other.Execute("COMMIT");
+        Assert.True(worker.completion.WaitPast(0, TimeSpan.FromSeconds(5)));
+
+        Assert.False(worker.successful);
+        Assert.Equal(1, other.ExecuteScalar<int>("SELECT count FROM DBCompletedCount WHERE id = 1"));
+    }
+
+    [Fact]
     public void SchemaJob_DamagedFile_KeptAsideAndFreshSchemaBuilt()
     {
         using var folder = new TempFolder();
@@ -193,6 +254,48 @@ public class DBthreadTests
         Assert.Contains(log, e => e.Level == LogLevel.Warning && e.Message.Contains("data.db.damaged", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SchemaJob_IndexPageDamaged_RowsKeptInARepairedFile(bool zeroed)
+    {
+        using var folder = new TempFolder();
+        string path = FreshDatabase(folder);
+        Job(path, DBjob.InsertNewEntry, null, [.. Enumerable.Range(1, 300).Select(i => (object?)Garment(i, (byte)(i % 9)))]);
+        DamagePage(path, "index", zeroed);
+        var log = new List<LogEntry>();
+        using var sink = Log.AddSink(new ListSink(log));
+
+        var worker = Run(new DBthread { databasePath = path, readerExists = true, jobType = DBjob.CreateSingleSuitTable, setAsideDamagedFile = true });
+        var rows = Job(path, DBjob.MultipleSuit, "SELECT  *  FROM DBSingleSuit WHERE suitTypeID=?", (byte)4);
+
+        Assert.True(worker.successful, worker.dbError);
+        Assert.False(worker.damagedFileSetAside);
+        Assert.Equal(Enumerable.Range(1, 300).Where(i => i % 9 == 4).Select(i => (long)i), Assert.IsType<List<DBSingleSuit>>(rows.resultObject).Select(r => r.id).Order());
+        using (var check = new SQLite.SQLiteConnection(path))
+            Assert.Equal("ok", check.ExecuteScalar<string>("PRAGMA quick_check"));
+        // The sink hears every test of the run: only entries about this file count.
+        var mine = log.Where(e => e.Message.Contains(path, StringComparison.Ordinal)).ToList();
+        Assert.Contains(mine, e => e.Level == LogLevel.Warning && e.Message.Contains("index", StringComparison.OrdinalIgnoreCase));
+        Assert.DoesNotContain(mine, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void SchemaJob_GarmentRowsDamaged_FileSetAside()
+    {
+        using var folder = new TempFolder();
+        string path = FreshDatabase(folder);
+        Job(path, DBjob.InsertNewEntry, null, [.. Enumerable.Range(1, 300).Select(i => (object?)Garment(i, (byte)(i % 9)))]);
+        DamagePage(path, "table", zeroed: true);
+
+        var worker = Run(new DBthread { databasePath = path, readerExists = true, jobType = DBjob.CreateSingleSuitTable, setAsideDamagedFile = true });
+
+        Assert.True(worker.successful, worker.dbError);
+        Assert.True(worker.damagedFileSetAside);
+        Assert.True(File.Exists(path + ".damaged"));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.rebuilt-*"));
+    }
+
     [Fact]
     public void SchemaJob_SoundFile_LeftInPlace()
     {
@@ -206,6 +309,22 @@ public class DBthreadTests
         Assert.True(worker.successful);
         Assert.False(File.Exists(path + ".damaged"));
         Assert.Single(Assert.IsType<List<DBSingleSuit>>(rows.resultObject));
+    }
+
+    /// <summary>Overwrites the first page of the garment table or one of its indexes: zeroed or its cells scrambled.</summary>
+    private static void DamagePage(string path, string type, bool zeroed)
+    {
+        long page, pageSize;
+        using (var db = new SQLite.SQLiteConnection(path))
+        {
+            page = db.ExecuteScalar<long>("SELECT rootpage FROM sqlite_master WHERE type=? AND tbl_name='DBSingleSuit' ORDER BY name LIMIT 1", type);
+            pageSize = db.ExecuteScalar<long>("PRAGMA page_size");
+        }
+
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Write);
+        int skip = zeroed ? 0 : (int)pageSize / 2;
+        file.Position = (page - 1) * pageSize + skip;
+        file.Write([.. Enumerable.Range(0, (int)pageSize - skip).Select(i => zeroed ? (byte)0 : (byte)(i * 37))]);
     }
 
     private sealed class ListSink(List<LogEntry> entries) : ILogSink

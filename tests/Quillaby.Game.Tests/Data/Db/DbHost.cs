@@ -1,4 +1,5 @@
 using Quillaby.Engine.Headless;
+using Quillaby.Engine.Runtime;
 using Quillaby.Game.Data;
 using SQLite;
 
@@ -7,18 +8,21 @@ namespace Quillaby.Game.Tests.Data.Db;
 /// <summary>A headless host on a fixed wall clock with a database manager whose start-up check has run.</summary>
 internal sealed class DbHost : IDisposable
 {
-    // Frames are stepped, worker threads are not: each frame leaves them a few real milliseconds.
+    // Frames are stepped, worker threads are not: between frames the host waits for a worker to end.
     private const int MaxFrames = 2000;
+
+    private static readonly TimeSpan WorkerWait = TimeSpan.FromSeconds(10);
 
     public readonly FixedClock clock = new();
     public readonly HeadlessHost host;
     public readonly DBmanager manager;
 
-    public DbHost()
+    /// <param name="paths">The folders; null gives the host's own temporary ones, deleted with it.</param>
+    public DbHost(AppPaths? paths = null)
     {
-        host = HeadlessHost.Create(new HostOptions { TimeProvider = clock });
+        host = HeadlessHost.Create(new HostOptions { TimeProvider = clock, Paths = paths });
         manager = host.Invoke(() => DBmanager.Instance!);
-        host.RunUntil(() => manager.dbReady || Pause(), MaxFrames);
+        host.RunUntil(() => manager.dbReady || WaitForWorker(), MaxFrames);
     }
 
     /// <summary>Runs <paramref name="action"/> on the frame thread, where rows find the manager and the clock.</summary>
@@ -30,9 +34,12 @@ internal sealed class DbHost : IDisposable
     public DbQuery Await(int id)
     {
         DbQuery? ticket = null;
-        host.RunUntil(() => manager.CheckQuery(id, out ticket) || Pause(), MaxFrames);
+        host.RunUntil(() => manager.CheckQuery(id, out ticket) || WaitForWorker(), MaxFrames);
         return ticket!;
     }
+
+    /// <summary>Steps frames until the queue is empty.</summary>
+    public void AwaitIdle() => host.RunUntil(() => manager.GetCurrentNumberOfQueries() == 0 || WaitForWorker(), MaxFrames);
 
     /// <summary>A connection of the test's own to the manager's file, for checking what was written.</summary>
     public SQLiteConnection Open() =>
@@ -40,9 +47,10 @@ internal sealed class DbHost : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private static bool Pause()
+    /// <summary>Waits for a running worker to end, so the next frame finds something done; never ends the wait loop.</summary>
+    private bool WaitForWorker()
     {
-        Thread.Sleep(2);
+        manager.WaitForWorker(WorkerWait);
         return false;
     }
 }

@@ -61,7 +61,7 @@ public class DbSchedulerRowOrderTests
     [Theory]
     [InlineData("timeout")]
     [InlineData("cancel")]
-    public void RunPass_EarlierWriteAbandoned_HeldWriteStartsOnceItIsGivenUp(string howEnded)
+    public void RunPass_EarlierWriteAbandoned_HeldWriteStartsOnlyOnceTheGivenUpWorkerHasEnded(string howEnded)
     {
         var rig = new SchedulerRig();
         int first = rig.scheduler.AddDbQuery(Row21, DBjob.UpdateEntry, new DBCompetition { id = 21 });
@@ -83,9 +83,34 @@ public class DbSchedulerRowOrderTests
         }
 
         Assert.True(rig.workers[0].aborted);
+        Assert.Equal(0, rig.scheduler.currentThreads);
+        rig.Frame();
+        Assert.Single(rig.workers);
+
+        rig.workers[0].Finish(ok: false, error: "interrupted");
+        rig.Frame();
+
         Assert.Equal(2, rig.workers.Count);
         Assert.True(((DBCompetition)rig.workers[1].parameters![0]!).hasSeen);
         Assert.Equal(1, rig.scheduler.currentThreads);
+    }
+
+    [Fact]
+    public void RunPass_TimeoutWhileTheWorkerCommits_TicketWaitsForTheRealOutcome()
+    {
+        var rig = new SchedulerRig();
+        int id = rig.scheduler.AddDbQuery(Row21, DBjob.UpdateEntry, new DBCompetition { id = 21 });
+        rig.Frame();
+        rig.workers[0].committing = true;
+
+        rig.Frame(11f);
+        Assert.False(rig.scheduler.CheckQuery(id, out _));
+        rig.workers[0].Finish(result: 1);
+        rig.Frame();
+
+        Assert.True(rig.scheduler.CheckQuery(id, out var ticket));
+        Assert.True(ticket!.successful);
+        Assert.Equal(1, ticket.resultInt);
     }
 
     [Fact]

@@ -16,14 +16,12 @@ public class DbStartupTests
         int early = scheduler.AddDbQuery(DBjob.GetPairs, "SELECT  *  FROM DBPair");
 
         var startup = new DbStartup(scheduler, persistent, cache);
-        int frames = 0;
-        while (!startup.Update() && frames++ < 600)
-            SpinWait.SpinUntil(() => false, 5);
+        Finish(startup, scheduler);
         DbQuery? ticket = null;
         for (int i = 0; i < 600 && !scheduler.CheckQuery(early, out ticket); i++)
         {
             scheduler.RunPass(1f / 32f);
-            SpinWait.SpinUntil(() => false, 5);
+            scheduler.WaitForWorker(TimeSpan.FromSeconds(10));
         }
 
         Assert.False(startup.databaseExisted);
@@ -42,10 +40,11 @@ public class DbStartupTests
         Directory.CreateDirectory(Path.Combine(persistent, "data"));
         File.WriteAllBytes(Path.Combine(persistent, "data", "data.db"), []);
 
-        var startup = new DbStartup(new DbScheduler(), persistent, folder.File("cache"));
+        var scheduler = new DbScheduler();
+        var startup = new DbStartup(scheduler, persistent, folder.File("cache"));
 
         Assert.True(startup.databaseExisted);
-        Assert.True(SpinWait.SpinUntil(startup.Update, TimeSpan.FromSeconds(20)));
+        Finish(startup, scheduler);
     }
 
     [Fact]
@@ -57,9 +56,10 @@ public class DbStartupTests
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 7))]);
 
-        var startup = new DbStartup(new DbScheduler(), persistent, folder.File("cache"));
+        var scheduler = new DbScheduler();
+        var startup = new DbStartup(scheduler, persistent, folder.File("cache"));
         Assert.True(startup.databaseExisted);
-        Assert.True(SpinWait.SpinUntil(startup.Update, TimeSpan.FromSeconds(20)));
+        Finish(startup, scheduler);
 
         Assert.False(startup.databaseExisted);
         Assert.True(File.Exists(path + ".damaged"));
@@ -78,4 +78,14 @@ public class DbStartupTests
     [InlineData(null, -1)]
     public void GetCategoryIndex_Name_IndexOrMinusOne(string? name, int index) =>
         Assert.Equal(index, new DbCategories(["Basics", "Tops", "Party"]).GetCategoryIndex(name));
+
+    /// <summary>Polls the check like the frames do, waiting for its worker in between.</summary>
+    private static void Finish(DbStartup startup, DbScheduler scheduler)
+    {
+        for (int i = 0; !startup.Update(); i++)
+        {
+            Assert.True(i < 100, "the start-up check did not finish");
+            scheduler.WaitForWorker(TimeSpan.FromSeconds(10));
+        }
+    }
 }

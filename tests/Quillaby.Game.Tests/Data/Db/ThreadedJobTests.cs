@@ -1,6 +1,7 @@
 using Quillaby.Engine.Headless;
 using Quillaby.Engine.Routines;
 using Quillaby.Engine.Scenes;
+using Quillaby.Game.Data;
 
 namespace Quillaby.Game.Tests.Data.Db;
 
@@ -22,6 +23,23 @@ public class ThreadedJobTests
         Assert.True(ended);
     }
 
+    [Fact]
+    public void Step_JobFailedOnItsThread_FailsTheHeadlessRun()
+    {
+        using var host = HeadlessHost.Create();
+        var job = new FailingJob { completion = new CompletionSignal() };
+
+        // The error reaches the host when Invoke ends or at the next frame, whichever comes after the job failed.
+        var failure = Assert.Throws<InvalidOperationException>(() =>
+        {
+            host.Invoke(job.Start);
+            Assert.True(job.completion.WaitPast(0, TimeSpan.FromSeconds(10)));
+            host.Step();
+        });
+
+        Assert.Contains("FailingJob failed on its thread", failure.Message, StringComparison.Ordinal);
+    }
+
     private static IEnumerator<Wait> Wait(ControlledWorker job, Action done)
     {
         yield return Engine.Routines.Wait.For(job.WaitFor());
@@ -30,5 +48,10 @@ public class ThreadedJobTests
 
     private sealed class Holder : Component
     {
+    }
+
+    private sealed class FailingJob : ThreadedJob
+    {
+        protected override void ThreadFunction() => throw new IOException("disk gone");
     }
 }

@@ -75,6 +75,12 @@ public partial class ScreenManager : Singleton<ScreenManager>
             StartRoutine(StartInterface());
     }
 
+    protected override void OnDestroy()
+    {
+        StopShowingPlayerNotices();
+        base.OnDestroy();
+    }
+
     protected override void OnEnable()
     {
         if (destroyed)
@@ -106,5 +112,6 @@ public partial class ScreenManager : Singleton<ScreenManager>
         Runtime.Clock.TargetFrameRate = 30;
         yield return Wait.Seconds(0.5);
         uiManager.OrNull()?.InitialiseUI();
+        ShowPlayerNotices();
     }
 }

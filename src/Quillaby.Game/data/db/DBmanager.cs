@@ -75,5 +75,14 @@ public class DBmanager : Singleton<DBmanager>
     {
         while (!startup!.Update())
             yield return Wait.NextFrame;
+
+        // The content step needs the profile: its build says what the database holds.
+        ProfileManager? profile;
+        while ((profile = Runtime.FindObjectOfType<ProfileManager>()) is not { isReady: true })
+            yield return Wait.NextFrame;
+        if (startup.databaseExisted)
+            profile.CheckDatabaseBuildNumber();
+        else
+            profile.RebuildDatabase();
     }
 }

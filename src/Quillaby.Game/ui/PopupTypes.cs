@@ -1,0 +1,37 @@
+namespace Quillaby.Game.Ui;
+
+/// <summary>The popups, by the type they are opened with.</summary>
+public enum PopupTypes
+{
+    None = 0,
+    DBSuit = 1,
+    Question = 2,
+    MessageBox = 3,
+    OptionSelect = 4,
+    HelpInfo = 5,
+    FirstSearchQuestion = 6,
+    Config = 7,
+    InputBox = 8,
+    LongImportantText = 9,
+    CollectReward = 11,
+    DailyPopup = 12,
+    DailyReward = 13,
+    ChooseStyleSlot = 14,
+    ReplaceStyleQuestion = 15,
+    ClosetSpace = 16,
+    MoreEnergy = 17,
+    StyleSavedAnimation = 18,
+    Tutorial = 19,
+    PatternUnlock = 20,
+    UpdatesAndVote = 21,
+    Languages = 22,
+    PastCompetitions = 23,
+    ActiveCompetitions = 24,
+    CompetitionInfo = 25,
+    ServerLoad = 26,
+    VoteLoad = 27,
+    Achivements = 28,
+    NetworkCoins = 29,
+    CompetitionSuitPurchase = 30,
+    DesignerSuitsCount = 31,
+}

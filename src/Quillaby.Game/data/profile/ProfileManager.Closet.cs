@@ -158,7 +158,7 @@ public partial class ProfileManager
         if (info is null)
             saveData.suits[row.id] = info = new ProfileSuitInfo();
         int price = GetDiscountsInfo(row.id) is { } discount
-            ? (int)Math.Ceiling(row.price * (double)discount.discountMultiplyer)
+            ? (int)MathF.Ceiling(row.price * discount.discountMultiplyer)
             : row.price;
         if (!UseMoney(price))
             yield break;

@@ -1,3 +1,4 @@
+using Quillaby.Engine.Assets;
 using Quillaby.Engine.Headless;
 using Quillaby.Engine.Runtime;
 using Quillaby.Engine.Scenes;
@@ -21,11 +22,15 @@ internal sealed class ProfileHost : IDisposable
 
     public ProfileHost(
         string folder, Action<ProfileManager>? configure = null, bool withDatabase = false, DateTimeOffset? start = null,
-        bool failOnErrors = true, Action<HeadlessHost>? beforeStart = null)
+        bool failOnErrors = true, byte[][]? garmentList = null)
     {
         clock = new MovingClock(start ?? MovingClock.Default);
         host = HeadlessHost.Create(new HostOptions { TimeProvider = clock, Paths = AppPaths.Under(folder), FailOnErrorLog = failOnErrors });
-        beforeStart?.Invoke(host);
+        if (garmentList is not null)
+        {
+            var asset = new TextAsset(ProfileManager.GarmentListName, GarmentList.Encode(garmentList));
+            host.Runtime.Resources.RegisterAsset("CompletedSuits/" + ProfileManager.GarmentListName, () => asset);
+        }
         profile = host.Invoke(() =>
         {
             var holder = new SceneObject("profile");
@@ -65,6 +70,9 @@ internal sealed class ProfileHost : IDisposable
 
     /// <summary>Steps frames until the condition holds, leaving the database workers a little real time.</summary>
     public void RunUntil(Func<bool> condition) => host.RunUntil(() => condition() || Pause(), MaxFrames);
+
+    /// <summary>Steps until the content step has ended.</summary>
+    public void AwaitContent() => RunUntil(() => profile.isDbReady && database!.GetCurrentNumberOfQueries() == 0);
 
     /// <summary>Steps until the routine has ended.</summary>
     public void Await(Engine.Routines.Routine routine) => RunUntil(() => routine.IsDone);

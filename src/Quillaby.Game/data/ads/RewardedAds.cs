@@ -51,8 +51,13 @@ public class RewardedAds : Singleton<RewardedAds>
 
     internal void VideoEnded(bool watched)
     {
-        panel?.Owner.Destroy();
-        panel = null;
+        if (panel is not null)
+        {
+            // Hidden first: a tree destroyed during the frame is still walked by this frame's drawing.
+            panel.Owner.SetActive(false);
+            panel.Owner.Destroy();
+            panel = null;
+        }
         if (watched)
             listener?.RewardedVideoFinished(1, RewardName);
         listener?.RewardedVideoClosed();

@@ -82,6 +82,7 @@ internal static class EconomyFixture
         string outcome = "Not watched yet";
         Button(canvas, "Watch advert", "Watch", () =>
         {
+            // Until the reward arrives (the frame after the close) the advert counts as closed early.
             outcome = "Closed early: nothing paid";
             Profile().ShowAds(() =>
             {
@@ -89,7 +90,8 @@ internal static class EconomyFixture
                 outcome = "Watched to the end: " + Number(AdvertCoins) + " coins paid";
             });
         }).Place(Left, top + 100, ButtonWidth, 90);
-        Live(canvas, "Advert outcome", () => outcome).Place(Left + ButtonWidth + 40, top + 100, ContentWidth - ButtonWidth - 120, 90);
+        Live(canvas, "Advert outcome", () => Engine.Runtime.Runtime.Current.FindObjectOfType<AdvertPanel>() is null ? outcome : "Playing…")
+            .Place(Left + ButtonWidth + 40, top + 100, ContentWidth - ButtonWidth - 120, 90);
     }
 
     private static void EndASale()

@@ -13,7 +13,6 @@ public sealed class AdvertPanel : Component
 {
     private const int SortOrder = 900;
     private static readonly Color Dim = new(0.1f, 0.05f, 0.12f, 0.8f);
-    private static readonly Color Card = new(0.98f, 0.95f, 0.99f);
     private static readonly Color Ink = new(0.29f, 0.18f, 0.33f);
 
     private RewardedAds? service;
@@ -27,7 +26,7 @@ public sealed class AdvertPanel : Component
         var canvas = UiBuilder.Canvas("Advert", SortOrder);
         canvas.Object.KeepAcrossScenes();
         canvas.Panel("Dim", color: Dim);
-        var card = canvas.Image("Card", color: Card).Size(820, 620);
+        var card = canvas.Image("Card", Sprites.Get("popup_frame")).Size(820, 620);
         card.Label("Title", "", 52, Ink).Anchor(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1)).At(0, -60).Size(740, 90)
             .With<LabelLocalisator>(label => label.Initialise("AdvertTitle"));
         var count = card.Label("Countdown", "", 40, Ink).At(0, 0).Size(740, 120);
@@ -38,7 +37,9 @@ public sealed class AdvertPanel : Component
         panel.secondsLeft = seconds;
         panel.countdown = count.Object.AddComponent<LabelLocalisator>();
         var close = card.Object.Find("Close")!;
-        UiBuilder.On(close.Find("Text")!).With<LabelLocalisator>(label => label.Initialise("AdvertClose"));
+        var closeText = UiBuilder.On(close.Find("Text")!);
+        closeText.Get<TextLabel>().Color = Ink;
+        closeText.With<LabelLocalisator>(label => label.Initialise("AdvertClose"));
         close.GetComponent<Button>()!.OnClick.AddListener(panel.CloseEarly);
         panel.ShowCountdown();
         return panel;

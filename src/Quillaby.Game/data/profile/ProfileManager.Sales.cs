@@ -10,10 +10,15 @@ public partial class ProfileManager
     public (float min, float max) saleModifyMinMax = (0.6f, 1.2f);
     public (float min, float max) saleHoursMinMax = (0.1f, 0.5f);
 
+    /// <summary>Falling-price schedules read by a developer tool; nothing fills them.</summary>
+    public AuctionPrice[] currentAuction = [new(), new(), new()];
+
     /// <summary>Only picks the text of the no-sale-place message.</summary>
     public bool canCollectFromSale { get; set; }
 
     public int sellTime => 100000;
+
+    public AuctionInfo GetAuctionInfo(AuctionPrice auction) => auction.GetAuctionInfo(GetTime());
 
     public Routine SellSuit(DBSingleSuit row) => StartRoutine(Sell(row));
 

@@ -35,9 +35,10 @@ public class ProfileBenchmarks
         for (byte slot = 0; slot < 16; slot++)
             profile.allStyles[slot] = Style(slot);
 
-        emptyHost = HeadlessHost.Create();
+        // The host's own error check copies the log after every step; the profile's start-up logs a line.
+        emptyHost = HeadlessHost.Create(new HostOptions { FailOnErrorLog = false });
         emptyHost.Step();
-        profileHost = HeadlessHost.Create(new HostOptions { Paths = AppPaths.Under(Path.Combine(folder, "host")) });
+        profileHost = HeadlessHost.Create(new HostOptions { Paths = AppPaths.Under(Path.Combine(folder, "host")), FailOnErrorLog = false });
         profileHost.Invoke(() =>
         {
             var manager = new SceneObject("profile").AddComponent<ProfileManager>();

@@ -1,5 +1,7 @@
 using Quillaby.Engine.Runtime;
+using Quillaby.Engine.Scenes;
 using Quillaby.Game.Core;
+using Quillaby.Game.Data;
 
 namespace Quillaby.Game.Devtools;
 
@@ -9,6 +11,8 @@ namespace Quillaby.Game.Devtools;
 /// </summary>
 internal static class GalleryManagers
 {
+    public const string GalleryProfileName = "gallery_save";
+
     /// <summary>The language manager; made (and starting to load its dictionary) on first use.</summary>
     public static LanguageManager Language() =>
         LanguageManager.Instance ?? throw new InvalidOperationException("The language manager has been destroyed.");
@@ -23,6 +27,24 @@ internal static class GalleryManagers
             manager = SoundManager.CreateFromContent(Path.Combine(runtime.Resources.ContentRoot, "Audio"));
             manager.Owner.KeepAcrossScenes();
             manager.ToggleSound(true);
+        }
+
+        return manager;
+    }
+
+    /// <summary>A profile manager on a save file of its own, so the gallery never touches the player's profile.</summary>
+    public static ProfileManager Profile()
+    {
+        var runtime = Runtime.Current;
+        var manager = runtime.FindObjectOfType<ProfileManager>();
+        if (manager is null)
+        {
+            var holder = new SceneObject("(gallery) " + nameof(ProfileManager));
+            holder.SetActive(false);
+            manager = holder.AddComponent<ProfileManager>();
+            manager.saveName = GalleryProfileName;
+            holder.SetActive(true);
+            holder.KeepAcrossScenes();
         }
 
         return manager;

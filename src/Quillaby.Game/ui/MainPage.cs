@@ -1,5 +1,5 @@
 using Quillaby.Engine.Scenes;
-using Quillaby.Game.Data;
+using Quillaby.Game.Model;
 
 namespace Quillaby.Game.Ui;
 

@@ -35,7 +35,11 @@ public partial class ScreenManager
             ShowMessage(header, paragraphs[0], paragraphs[1]);
     }
 
-    public void ShowToast(string key, bool useRaw, params object?[]? parameters) => toastMessage.OrNull()?.ShowMessage(key, useRaw, parameters);
+    public void ShowToast(string key, bool useRaw, params object?[]? parameters)
+    {
+        OnToastRequested?.Invoke(key);
+        toastMessage.OrNull()?.ShowMessage(key, useRaw, parameters);
+    }
 
     public void ShowToast(string[] keys) => toastMessage.OrNull()?.ShowMessage(keys);
 }

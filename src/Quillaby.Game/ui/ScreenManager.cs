@@ -23,6 +23,12 @@ public partial class ScreenManager : Singleton<ScreenManager>
 
     public event Action? OnRegisteredObjectsChange;
 
+    /// <summary>Raised for every popup asked for, with its data, whether or not the interface can show it yet.</summary>
+    public event Action<PopupTypes, object?>? OnPopupRequested;
+
+    /// <summary>Raised with the key of every toast asked for.</summary>
+    public event Action<string>? OnToastRequested;
+
     public void GoToPage(ScreenTypes screen) => GoToPage(screen, null, true, false);
 
     public void GoToPage(ScreenTypes screen, object? data) => GoToPage(screen, data, true, true);
@@ -34,7 +40,11 @@ public partial class ScreenManager : Singleton<ScreenManager>
 
     public Page? GetCurrentPage() => uiManager.OrNull()?.GetCurrentPage();
 
-    public bool OpenPopup(PopupTypes popup, object? data) => uiManager.IsAlive() && uiManager!.OpenPopup(popup, data);
+    public bool OpenPopup(PopupTypes popup, object? data)
+    {
+        OnPopupRequested?.Invoke(popup, data);
+        return uiManager.IsAlive() && uiManager!.OpenPopup(popup, data);
+    }
 
     public BasePopup? GetPopup(PopupTypes type) => uiManager.OrNull()?.GetPopup(type);
 

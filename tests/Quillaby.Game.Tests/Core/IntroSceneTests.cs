@@ -59,7 +59,10 @@ public sealed class IntroSceneTests
                 Host.Step();
                 var time = Host.Runtime.Clock.Now;
                 if (Profile is not null)
-                    Profile.isReady = Profile.isDbReady = time >= readyAt - 1e-9;
+                {
+                    var ready = time >= readyAt - 1e-9;
+                    Profile.SetReadyForTests(ready, ready);
+                }
                 Frames.Add(new Snapshot(time, Bar.FillAmount, Panel.panelShown,
                     Host.Runtime.Scenes.PendingLoads.Count > 0,
                     Host.Runtime.Scenes.GetSceneByBuildIndex(IntroScene.MainSceneIndex) is not null,

@@ -128,11 +128,12 @@ public sealed class OnlineStandInTests : IDisposable
     }
 
     [Fact]
-    public void ProfileManager_ReadyAfterItsFirstFrame()
+    public void ProfileManager_ProfileReadyAfterItsFirstFrame_DatabaseOnlyAfterTheContentStep()
     {
         var profile = host.Invoke(() => ProfileManager.Instance!);
         Assert.False(profile.isReady);
         host.Step();
-        Assert.True(profile.isReady && profile.isDbReady);
+        Assert.True(profile.isReady);
+        Assert.False(profile.isDbReady);
     }
 }

@@ -1,3 +1,4 @@
+using Quillaby.Engine.Routines;
 using Quillaby.Engine.Runtime;
 using Quillaby.Game.Core;
 
@@ -72,6 +73,8 @@ public partial class DBmanager : Singleton<DBmanager>
             scheduler.RunWithoutDatabase(DbScheduler.NoDataFolderText);
             PlayerNotices.Instance?.Post(PlayerNotices.DataNotSavedKey);
         }
+
+        StartRoutine(ContentStep());
     }
 
     protected override void LateUpdate() => Pass(Time.UnscaledDelta);
@@ -118,5 +121,20 @@ public partial class DBmanager : Singleton<DBmanager>
             return;
         scheduler.timeout = timeout;
         scheduler.RunPass(unscaledDelta);
+    }
+
+    private IEnumerator<Wait> ContentStep()
+    {
+        while (startup is not null && !startup.Update())
+            yield return Wait.NextFrame;
+
+        // The content step needs the profile: its build says what the database holds.
+        ProfileManager? profile;
+        while ((profile = Runtime.FindObjectOfType<ProfileManager>()) is not { isReady: true })
+            yield return Wait.NextFrame;
+        if (startup?.databaseExisted == true)
+            profile.CheckDatabaseBuildNumber();
+        else
+            profile.RebuildDatabase();
     }
 }

@@ -1,6 +1,6 @@
-namespace Quillaby.Game.Data;
+namespace Quillaby.Game.Model;
 
-/// <summary>The groups of content the content loader keeps, each with its own cache.</summary>
+/// <summary>The groups of content; each group has its own cache.</summary>
 public enum AssetBundleTypes
 {
     None = 0,

@@ -1,3 +1,4 @@
+using Quillaby.Engine.Compression;
 using Quillaby.Game.Core;
 using Quillaby.Game.Data;
 
@@ -70,5 +71,11 @@ public class RecordWriterTests
         Assert.Equal(GC.GetAllocatedBytesForCurrentThread() - before, reading);
     }
 
-    private static void AssertAsFresh<T>(T record) => Assert.Equal(RecordSamples.Write(record), RecordWriter.ToBytes(record));
+    private static void AssertAsFresh<T>(T record)
+    {
+        var fresh = RecordSamples.Write(record);
+        Assert.Equal(fresh, RecordWriter.ToBytes(record));
+        Assert.Equal(QuickLZ.Compress(fresh, 1), RecordWriter.ToCompressedBytes(record, 1));
+        Assert.Equal(QuickLZ.Compress(fresh, 3), RecordWriter.ToCompressedBytes(record, 3));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Buffers;
+using Quillaby.Engine.Compression;
 
 namespace Quillaby.Game.Data;
 
@@ -12,18 +13,23 @@ public static class RecordWriter
     private const int FirstGuessBytes = 256;
 
     /// <summary>The stored form of the value, exactly as a fresh stream writing it would give.</summary>
-    public static byte[] ToBytes<T>(T value)
+    public static byte[] ToBytes<T>(T value) => Write(value, compressionLevel: null);
+
+    /// <summary>The stored form compressed with QuickLZ at the level, without an uncompressed copy in between.</summary>
+    public static byte[] ToCompressedBytes<T>(T value, int level) => Write(value, level);
+
+    private static byte[] Write<T>(T value, int? compressionLevel)
     {
         var rented = ArrayPool<byte>.Shared.Rent(Math.Max(LastSize<T>.Bytes, FirstGuessBytes));
         try
         {
             // Bit writes keep neighbouring bits, so the buffer must start as zeros as a new one does.
             Array.Clear(rented);
-            var stream = new BitStream(new BitStreamInternal(rented), isWriting: true, isTypeSafe: false);
-            stream.Write(value);
-            var result = stream.GetRawData();
-            LastSize<T>.Bytes = result.Length;
-            return result;
+            var stream = new BitStreamInternal(rented);
+            new BitStream(stream, isWriting: true, isTypeSafe: false).Write(value);
+            var written = stream.WrittenBytes;
+            LastSize<T>.Bytes = written.Length;
+            return compressionLevel is { } level ? QuickLZ.Compress(written, level) : written.ToArray();
         }
         finally
         {

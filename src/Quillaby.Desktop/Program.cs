@@ -1,9 +1,12 @@
+using System.Diagnostics;
 using Quillaby.Desktop;
 using Quillaby.Desktop.Gallery;
 using Quillaby.Engine.Raylib;
 using Quillaby.Engine.Runtime;
+using Quillaby.Engine.Ui;
 using Quillaby.Game.Core;
 
+var startTimestamp = Stopwatch.GetTimestamp();
 var options = DesktopOptions.Parse(args, out var error);
 if (options is null)
 {
@@ -16,6 +19,9 @@ if (!DisplayCheck.IsAvailable)
     Log.Error(DisplayCheck.MissingDisplayMessage);
     return 1;
 }
+
+// Decoding the interface art on workers while the window opens keeps it off the first frame.
+_ = SpritePreload.Start(RuntimeOptions.DefaultContentRoot);
 
 RaylibPlatform platform;
 try
@@ -44,5 +50,5 @@ using (var runtime = new Runtime(new RuntimeOptions { Renderer = platform.Render
         return 2;
     }
 
-    return DesktopLoop.Run(platform, runtime, options);
+    return DesktopLoop.Run(platform, runtime, options, startTimestamp);
 }

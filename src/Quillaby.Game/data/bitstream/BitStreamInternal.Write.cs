@@ -123,38 +123,32 @@ public sealed partial class BitStreamInternal
     public void AddDoubleToBitStream(double value) => AddUInt64ToBitStream(BitConverter.DoubleToUInt64Bits(value));
 
     /// <summary>7-bit groups, lowest first, high bit set on all but the last; returns the bytes written (1 to 5).</summary>
-    public int AddVariableSizeUnsignedIntToBitStream(uint value)
-    {
-        if (value < 0x80)
-        {
-            AddByteToBitStream((byte)value);
-            return 1;
-        }
-        var written = 1;
-        while (value >= 0x80)
-        {
-            AddByteToBitStream((byte)(value | 0x80));
-            value >>= 7;
-            written++;
-        }
-        AddByteToBitStream((byte)value);
-        return written;
-    }
+    public int AddVariableSizeUnsignedIntToBitStream(uint value) => AddSevenBitGroups(value, 5);
 
     public int AddVariableSizeSignedIntToBitStream(int value) =>
         AddVariableSizeUnsignedIntToBitStream((uint)((value << 1) ^ (value >> 31)));
 
-    public int AddVariableSizeUnsignedLongToBitStream(ulong value)
+    public int AddVariableSizeUnsignedLongToBitStream(ulong value) => AddSevenBitGroups(value, 10);
+
+    /// <summary>The groups go straight into the buffer when the longest form (maxGroups bytes) fits at a byte boundary.</summary>
+    private int AddSevenBitGroups(ulong value, int maxGroups)
     {
-        var written = 1;
-        while (value >= 0x80)
+        var position = AlignedWritePosition(maxGroups);
+        if (position < 0)
         {
-            AddByteToBitStream((byte)(value | 0x80));
-            value >>= 7;
-            written++;
+            var count = 1;
+            for (; value >= 0x80; value >>= 7, count++)
+                AddByteToBitStream((byte)(value | 0x80));
+            AddByteToBitStream((byte)value);
+            return count;
         }
-        AddByteToBitStream((byte)value);
-        return written;
+        var data = rawData!;
+        var start = position;
+        for (; value >= 0x80; value >>= 7)
+            data[position++] = (byte)(value | 0x80);
+        data[position++] = (byte)value;
+        bitCount += (position - start) * 8;
+        return position - start;
     }
 
     public static int Numberof7bitGroupsInUInt(uint value) => value switch

@@ -51,6 +51,10 @@ public class RecordCodecBenchmarks
     [Benchmark, BenchmarkCategory("WriteProfile")]
     public byte[] WriteProfile() => RecordWriter.ToBytes(profile);
 
+    /// <summary>The profile file's form: the record compressed with QuickLZ level 1 straight from the pooled buffer.</summary>
+    [Benchmark, BenchmarkCategory("WriteProfile")]
+    public byte[] WriteProfileCompressed() => RecordWriter.ToCompressedBytes(profile, 1);
+
     [Benchmark(Baseline = true), BenchmarkCategory("WriteProfile")]
     public byte[] WriteProfileMessagePack() => MessagePackSerializer.Serialize(profileMirror);
 

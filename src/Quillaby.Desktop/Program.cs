@@ -20,8 +20,8 @@ if (!DisplayCheck.IsAvailable)
     return 1;
 }
 
-// Decoding the interface art on workers while the window opens keeps it off the first frame.
-_ = SpritePreload.Start(RuntimeOptions.DefaultContentRoot);
+// Decoding the interface art and loading its font on workers while the window opens keeps them off the first frame.
+_ = UiPreload.Start(RuntimeOptions.DefaultContentRoot);
 
 RaylibPlatform platform;
 try

@@ -6,7 +6,7 @@ namespace Quillaby.Engine.Ui;
 
 /// <summary>
 /// The interface sprites listed in content/Art/ui/sprites.json: name, PNG file (in that folder), size and nine-slice
-/// borders. A sprite's PNG is decoded (unless <see cref="SpritePreload"/> already did) and uploaded on its first
+/// borders. A sprite's PNG is decoded (unless <see cref="UiPreload"/> already did) and uploaded on its first
 /// <see cref="Get"/>. A missing or damaged manifest or PNG is logged once and leaves that sprite (or the library)
 /// empty; nothing throws. Frame thread only.
 /// </summary>
@@ -100,7 +100,7 @@ public sealed class SpriteLibrary
     private Sprite? LoadSprite(Entry entry)
     {
         var path = Path.Combine(folder, entry.File);
-        if (!SpritePreload.TryTake(path, out var file))
+        if (!UiPreload.TryTakeImage(path, out var file))
             file = SpriteFile.Read(path);
         if (file.ReadFailure is { } failure)
         {

@@ -6,16 +6,18 @@ using Quillaby.Engine.Ui;
 
 namespace Quillaby.Engine.Tests.Ui;
 
-public sealed class SpritePreloadTests : IDisposable
+public sealed class UiPreloadTests : IDisposable
 {
     private readonly string contentRoot = Directory.CreateTempSubdirectory("quillaby-preload-").FullName;
 
-    public SpritePreloadTests()
+    public UiPreloadTests()
     {
         var source = Path.Combine(AppContext.BaseDirectory, "TestData", "content", "Art", "ui");
         var target = Directory.CreateDirectory(Path.Combine(contentRoot, "Art", "ui")).FullName;
         foreach (var file in Directory.GetFiles(source))
             File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
+        var fonts = Directory.CreateDirectory(Path.Combine(contentRoot, "fonts")).FullName;
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "TestData", "fonts", "DejaVuSans.ttf"), Path.Combine(fonts, "DejaVuSans.ttf"));
     }
 
     public void Dispose() => Directory.Delete(contentRoot, recursive: true);
@@ -23,7 +25,7 @@ public sealed class SpritePreloadTests : IDisposable
     [Fact]
     public async Task PreloadedSprite_IsTheDecodedFileAndIsTakenOnce()
     {
-        await SpritePreload.Start(contentRoot).WaitAsync(TimeSpan.FromSeconds(10));
+        await UiPreload.Start(contentRoot).WaitAsync(TimeSpan.FromSeconds(10));
         var panel = Path.Combine(contentRoot, "Art", "ui", "panel.png");
         File.Delete(panel);
 
@@ -48,10 +50,24 @@ public sealed class SpritePreloadTests : IDisposable
     [InlineData("huge", "is not usable: image size")]
     public async Task PreloadedBadImage_IsNullAndLoggedAsWithoutPreload(string name, string message)
     {
-        await SpritePreload.Start(contentRoot).WaitAsync(TimeSpan.FromSeconds(10));
+        await UiPreload.Start(contentRoot).WaitAsync(TimeSpan.FromSeconds(10));
         using var host = Host();
         Assert.Null(host.Invoke(() => Sprites.Get(name)));
         Assert.Contains(host.LogEntries, e => e.Level == LogLevel.Error && e.Message.Contains(message, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task PreloadedFont_IsTheDefaultFontAndIsTakenOnce()
+    {
+        await UiPreload.Start(contentRoot).WaitAsync(TimeSpan.FromSeconds(10));
+        File.Delete(Path.Combine(contentRoot, "fonts", "DejaVuSans.ttf"));
+
+        using (var host = Host())
+            Assert.Equal("DejaVuSans.ttf", host.Invoke(() => UiSystem.Current.DefaultFont?.Name));
+
+        using var again = Host();
+        Assert.Null(again.Invoke(() => UiSystem.Current.DefaultFont));
+        Assert.Contains(again.LogEntries, e => e.Level == LogLevel.Warning && e.Message.Contains("could not be read", StringComparison.Ordinal));
     }
 
     private HeadlessHost Host() => HeadlessHost.Create(new HostOptions { ContentRoot = contentRoot, FailOnErrorLog = false });

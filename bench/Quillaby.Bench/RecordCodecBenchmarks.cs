@@ -1,19 +1,31 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using MessagePack;
+using Quillaby.Bench.MessagePackMirror;
 using Quillaby.Engine.Mathematics;
 using Quillaby.Game.Core;
 using Quillaby.Game.Data;
 
 namespace Quillaby.Bench;
 
-/// <summary>Write plus read of the profile with 500 garments and of a 12-piece style, through the registry.</summary>
+/// <summary>
+/// Write and read of the profile (500 garments, 30 unlocks, 10 discounts, 2 album styles) and of a 12-piece style
+/// through the registry, each beside a MessagePack mirror of the same fields as the baseline of its category.
+/// </summary>
 [MemoryDiagnoser]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+[CategoriesColumn]
 public class RecordCodecBenchmarks
 {
     private ProfileSaveData profile = null!;
     private StyleSaveData style = null!;
+    private ProfileMirror profileMirror = null!;
+    private StyleMirror styleMirror = null!;
     private byte[] profileBytes = [];
     private byte[] styleBytes = [];
+    private byte[] profilePacked = [];
+    private byte[] stylePacked = [];
 
     [GlobalSetup]
     public void Setup()
@@ -25,29 +37,44 @@ public class RecordCodecBenchmarks
             profile.suits[10_000 + i] = new ProfileSuitInfo { bought = i % 2 == 0, onSale = i % 9 == 0, endPrice = i, seed = i };
         for (var i = 0; i < 30; i++)
             profile.unlocked["item_" + i] = 1;
+        for (var i = 0; i < 10; i++)
+            profile.discounts[20_000 + i] = (byte)(10 + i);
         profile.allStyles = new Dictionary<byte, StyleSaveData> { [0] = Style(4), [1] = Style(3) };
-        profileBytes = Write(profile);
-        styleBytes = Write(style);
+        profileMirror = ProfileMirror.From(profile);
+        styleMirror = StyleMirror.From(style);
+        profileBytes = RecordWriter.ToBytes(profile);
+        styleBytes = RecordWriter.ToBytes(style);
+        profilePacked = MessagePackSerializer.Serialize(profileMirror);
+        stylePacked = MessagePackSerializer.Serialize(styleMirror);
     }
 
-    [Benchmark]
-    public byte[] WriteProfile() => Write(profile);
+    [Benchmark, BenchmarkCategory("WriteProfile")]
+    public byte[] WriteProfile() => RecordWriter.ToBytes(profile);
 
-    [Benchmark]
+    /// <summary>The profile file's form: the record compressed with QuickLZ level 1 straight from the pooled buffer.</summary>
+    [Benchmark, BenchmarkCategory("WriteProfile")]
+    public byte[] WriteProfileCompressed() => RecordWriter.ToCompressedBytes(profile, 1);
+
+    [Benchmark(Baseline = true), BenchmarkCategory("WriteProfile")]
+    public byte[] WriteProfileMessagePack() => MessagePackSerializer.Serialize(profileMirror);
+
+    [Benchmark, BenchmarkCategory("ReadProfile")]
     public ProfileSaveData ReadProfile() => new BitStream(profileBytes, false).Read<ProfileSaveData>();
 
-    [Benchmark]
-    public byte[] WriteStyle() => Write(style);
+    [Benchmark(Baseline = true), BenchmarkCategory("ReadProfile")]
+    public ProfileMirror ReadProfileMessagePack() => MessagePackSerializer.Deserialize<ProfileMirror>(profilePacked);
 
-    [Benchmark]
+    [Benchmark, BenchmarkCategory("WriteStyle")]
+    public byte[] WriteStyle() => RecordWriter.ToBytes(style);
+
+    [Benchmark(Baseline = true), BenchmarkCategory("WriteStyle")]
+    public byte[] WriteStyleMessagePack() => MessagePackSerializer.Serialize(styleMirror);
+
+    [Benchmark, BenchmarkCategory("ReadStyle")]
     public StyleSaveData ReadStyle() => new BitStream(styleBytes, false).Read<StyleSaveData>();
 
-    private static byte[] Write<T>(T value)
-    {
-        var stream = new BitStream(false);
-        stream.Write(value);
-        return stream.GetRawData();
-    }
+    [Benchmark(Baseline = true), BenchmarkCategory("ReadStyle")]
+    public StyleMirror ReadStyleMessagePack() => MessagePackSerializer.Deserialize<StyleMirror>(stylePacked);
 
     private static StyleSaveData Style(int pieces)
     {

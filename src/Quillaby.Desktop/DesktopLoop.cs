@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Quillaby.Engine.Raylib;
 using Quillaby.Engine.Runtime;
 
@@ -6,15 +8,22 @@ namespace Quillaby.Desktop;
 /// <summary>The frame loop of the desktop game, and its counted form for screenshots and smoke runs.</summary>
 internal static class DesktopLoop
 {
-    /// <summary>Runs frames until the window closes or the game quits (or the counted frames are done); returns the exit code.</summary>
-    public static int Run(RaylibPlatform platform, Runtime runtime, DesktopOptions options)
+    /// <summary>
+    /// Runs frames until the window closes or the game quits (or the counted frames are done); returns the exit code.
+    /// The first frame logs how long it took from <paramref name="startTimestamp"/>.
+    /// </summary>
+    public static int Run(RaylibPlatform platform, Runtime runtime, DesktopOptions options, long startTimestamp)
     {
         if (options.Frames is not { } frames)
         {
+            var first = true;
             while (!platform.CloseRequested && !runtime.QuitRequested)
             {
                 platform.BeginFrame(runtime.Clock.TargetFrameRate);
                 runtime.Frame(platform.FrameTime);
+                if (first)
+                    ReportFirstFrame(startTimestamp);
+                first = false;
             }
 
             return 0;
@@ -28,6 +37,8 @@ internal static class DesktopLoop
             if (frame == frames && options.ScreenshotPath is not null)
                 platform.RaylibRenderer.RequestCapture();
             runtime.Frame(step);
+            if (frame == 1)
+                ReportFirstFrame(startTimestamp);
         }
 
         if (options.ScreenshotPath is null)
@@ -51,4 +62,8 @@ internal static class DesktopLoop
         Log.Info($"Screenshot saved to {Path.GetFullPath(options.ScreenshotPath)}");
         return 0;
     }
+
+    /// <summary>Start-up time from the entry point to the first frame shown (the runtime's own start comes before).</summary>
+    private static void ReportFirstFrame(long startTimestamp) =>
+        Log.Info($"First frame drawn {Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture)} ms after start");
 }

@@ -1,10 +1,13 @@
+using System.Diagnostics;
 using Quillaby.Desktop;
 using Quillaby.Desktop.Gallery;
 using Quillaby.Engine.Raylib;
 using Quillaby.Engine.Runtime;
+using Quillaby.Engine.Ui;
 using Quillaby.Game.Core;
 using Quillaby.Game.Online;
 
+var startTimestamp = Stopwatch.GetTimestamp();
 var options = DesktopOptions.Parse(args, out var error);
 if (options is null)
 {
@@ -23,6 +26,9 @@ if (!DisplayCheck.IsAvailable)
     Log.Error(DisplayCheck.MissingDisplayMessage);
     return 1;
 }
+
+// Decoding the interface art and loading its font on workers while the window opens keeps them off the first frame.
+_ = UiPreload.Start(RuntimeOptions.DefaultContentRoot);
 
 RaylibPlatform platform;
 try
@@ -53,5 +59,5 @@ using (var runtime = new Runtime(new RuntimeOptions { Renderer = platform.Render
         return 2;
     }
 
-    return DesktopLoop.Run(platform, runtime, options);
+    return DesktopLoop.Run(platform, runtime, options, startTimestamp);
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Quillaby.Engine.Mathematics;
 using StbImageSharp;
 
@@ -41,9 +42,8 @@ public static class ImageCodec
                 return false;
             }
 
-            var pixels = new Color32[width * height];
-            for (var i = 0; i < pixels.Length; i++)
-                pixels[i] = new Color32(result.Data[i * 4], result.Data[i * 4 + 1], result.Data[i * 4 + 2], result.Data[i * 4 + 3]);
+            // Color32 is the four bytes r, g, b, a in that order, so the decoded rows copy over as they are.
+            var pixels = MemoryMarshal.Cast<byte, Color32>(result.Data.AsSpan(0, width * height * 4)).ToArray();
             image = new DecodedImage(width, height, pixels);
             error = "";
             return true;

@@ -50,5 +50,8 @@ public sealed class RuntimeOptions
     /// <summary>When false the preferences live in memory only.</summary>
     public bool PersistPreferences { get; init; } = true;
 
-    internal string ResolvedContentRoot => ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>The content folder when <see cref="ContentRoot"/> is null: "content" next to the executable.</summary>
+    public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+    internal string ResolvedContentRoot => ContentRoot ?? DefaultContentRoot;
 }

@@ -6,8 +6,9 @@ namespace Quillaby.Engine.Ui;
 
 /// <summary>
 /// The interface sprites listed in content/Art/ui/sprites.json: name, PNG file (in that folder), size and nine-slice
-/// borders. A sprite's PNG is decoded and uploaded on its first <see cref="Get"/>. A missing or damaged manifest
-/// or PNG is logged once and leaves that sprite (or the library) empty; nothing throws. Frame thread only.
+/// borders. A sprite's PNG is decoded (unless <see cref="UiPreload"/> already did) and uploaded on its first
+/// <see cref="Get"/>. A missing or damaged manifest or PNG is logged once and leaves that sprite (or the library)
+/// empty; nothing throws. Frame thread only.
 /// </summary>
 public sealed class SpriteLibrary
 {
@@ -99,22 +100,21 @@ public sealed class SpriteLibrary
     private Sprite? LoadSprite(Entry entry)
     {
         var path = Path.Combine(folder, entry.File);
-        byte[] bytes;
-        try
+        if (!UiPreload.TryTakeImage(path, out var file))
+            file = SpriteFile.Read(path);
+        if (file.ReadFailure is { } failure)
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Sprite '{entry.Name}': '{path}' could not be read", e);
+            Log.Error($"Sprite '{entry.Name}': '{path}' could not be read", failure);
             return null;
         }
 
-        if (!ImageCodec.TryDecode(bytes, out var image, out var error))
+        if (file.DecodeError is { } error)
         {
             Log.Error($"Sprite '{entry.Name}': '{path}' is not usable: {error}");
             return null;
         }
+
+        var image = file.Image;
 
         var b = entry.Border;
         if (b.Left < 0 || b.Top < 0 || b.Right < 0 || b.Bottom < 0 || b.Left + b.Right > image.Width || b.Top + b.Bottom > image.Height)

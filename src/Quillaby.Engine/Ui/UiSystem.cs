@@ -52,11 +52,13 @@ public sealed class UiSystem
             if (defaultFont is null && !defaultFontTried)
             {
                 defaultFontTried = true;
-                var path = Path.Combine(Runtime.Resources.ContentRoot, "fonts", "DejaVuSans.ttf");
-                if (FontAsset.TryLoad(path, out var font, out var error))
-                    defaultFont = font;
+                var path = DefaultFontFile(Runtime.Resources.ContentRoot);
+                if (!UiPreload.TryTakeFont(path, out var file))
+                    file = UiPreload.FontFile.Read(path);
+                if (file.Font is not null)
+                    defaultFont = file.Font;
                 else
-                    Quillaby.Engine.Runtime.Log.Warning(error);
+                    Quillaby.Engine.Runtime.Log.Warning(file.Error!);
             }
 
             return defaultFont;
@@ -67,6 +69,8 @@ public sealed class UiSystem
             defaultFontTried = true;
         }
     }
+
+    internal static string DefaultFontFile(string contentRoot) => Path.Combine(contentRoot, "fonts", "DejaVuSans.ttf");
 
     /// <summary>Root canvases by draw order (first drawn first).</summary>
     public ReadOnlySpan<Canvas> Canvases

@@ -21,9 +21,11 @@ public sealed partial class BitStream
 
     private void WriteWithCodec(BitStreamCodec codec, Type type, object? value, object?[] codecOptions)
     {
-        TestClass.Assert(codec.serializer is not null, BitStreamMessages.MissingSerializer, type);
+        var serializer = codec.serializer;
+        if (serializer is null)
+            TestClass.ThrowNewNetworkException(BitStreamMessages.MissingSerializer, type);
         WriteTypeCodeHeader(codec.typeCode);
-        codec.serializer!(this, value, codecOptions);
+        serializer(this, value, codecOptions);
     }
 
     public object? ReadObject(Type typeHandle, params object?[] codecOptions) =>
@@ -39,9 +41,11 @@ public sealed partial class BitStream
 
     private object? ReadWithCodec(BitStreamCodec codec, Type type, object?[] codecOptions)
     {
-        TestClass.Assert(codec.deserializer is not null, BitStreamMessages.MissingDeserializer, type);
+        var deserializer = codec.deserializer;
+        if (deserializer is null)
+            TestClass.ThrowNewNetworkException(BitStreamMessages.MissingDeserializer, type);
         CheckBitStreamType(codec.typeCode);
-        return codec.deserializer!(this, codecOptions);
+        return deserializer(this, codecOptions);
     }
 
     private static T ConvertTo<T>(object? value) => value switch

@@ -50,6 +50,13 @@ public sealed partial class BitStream
         this.isTypeSafe = isTypeSafe;
     }
 
+    internal BitStream(BitStreamInternal bitStreamObject, bool isWriting, bool isTypeSafe)
+    {
+        varBitStream = bitStreamObject;
+        varIsWriting = isWriting;
+        this.isTypeSafe = isTypeSafe;
+    }
+
     public BitStream(bool isWriting, bool isTypeSafe)
     {
         varBitStream = new BitStreamInternal();

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Buffers.Binary;
 using System.Net;
 using System.Text;
 
@@ -31,6 +32,20 @@ public sealed partial class BitStreamInternal
         return value;
     }
 
+    /// <summary>
+    /// The byte where count whole bytes are read when the read position is on a byte boundary and both the bit count
+    /// and the buffer hold them; -1 sends the caller to the bit path, which also reports any failure.
+    /// </summary>
+    private int AlignedReadPosition(int count)
+    {
+        var start = bitIndex;
+        var data = rawData;
+        if ((start & 7) != 0 || start < 0 || data is null || (long)bitCount - start < 8L * count)
+            return -1;
+        var position = start >> 3;
+        return (long)position + count <= data.Length ? position : -1;
+    }
+
     private ulong ReadBitsChecked(int n)
     {
         RequireBits(n);
@@ -46,27 +61,55 @@ public sealed partial class BitStreamInternal
 
     public bool GetNextBit() => ReadBitsChecked(1) != 0;
 
-    public byte GetNextByte() => (byte)ReadBitsChecked(8);
+    public byte GetNextByte()
+    {
+        var position = AlignedReadPosition(1);
+        if (position < 0)
+            return (byte)ReadBitsChecked(8);
+        bitIndex += 8;
+        return rawData![position];
+    }
 
-    public sbyte GetNextSByte() => (sbyte)ReadBitsChecked(8);
+    public sbyte GetNextSByte() => (sbyte)GetNextByte();
 
-    public short GetNextInt16() => (short)ReadBitsChecked(16);
+    public short GetNextInt16() => (short)GetNextUInt16();
 
-    public ushort GetNextUInt16() => (ushort)ReadBitsChecked(16);
+    public ushort GetNextUInt16()
+    {
+        var position = AlignedReadPosition(2);
+        if (position < 0)
+            return (ushort)ReadBitsChecked(16);
+        bitIndex += 16;
+        return BinaryPrimitives.ReadUInt16LittleEndian(rawData.AsSpan(position));
+    }
 
-    public int GetNextInt32() => (int)ReadBitsChecked(32);
+    public int GetNextInt32() => (int)GetNextUInt32();
 
-    public uint GetNextUInt32() => (uint)ReadBitsChecked(32);
+    public uint GetNextUInt32()
+    {
+        var position = AlignedReadPosition(4);
+        if (position < 0)
+            return (uint)ReadBitsChecked(32);
+        bitIndex += 32;
+        return BinaryPrimitives.ReadUInt32LittleEndian(rawData.AsSpan(position));
+    }
 
-    public long GetNextInt64() => (long)ReadBitsChecked(64);
+    public long GetNextInt64() => (long)GetNextUInt64();
 
-    public ulong GetNextUInt64() => ReadBitsChecked(64);
+    public ulong GetNextUInt64()
+    {
+        var position = AlignedReadPosition(8);
+        if (position < 0)
+            return ReadBitsChecked(64);
+        bitIndex += 64;
+        return BinaryPrimitives.ReadUInt64LittleEndian(rawData.AsSpan(position));
+    }
 
-    public float GetNextSingle() => BitConverter.UInt32BitsToSingle((uint)ReadBitsChecked(32));
+    public float GetNextSingle() => BitConverter.UInt32BitsToSingle(GetNextUInt32());
 
     public float GetNextFloat() => GetNextSingle();
 
-    public double GetNextDouble() => BitConverter.UInt64BitsToDouble(ReadBitsChecked(64));
+    public double GetNextDouble() => BitConverter.UInt64BitsToDouble(GetNextUInt64());
 
     public uint GetNextVariableSizeUnsignedInteger()
     {
@@ -149,6 +192,13 @@ public sealed partial class BitStreamInternal
 
     private void ReadRawBytes(Span<byte> result)
     {
+        var position = AlignedReadPosition(result.Length);
+        if (position >= 0)
+        {
+            rawData.AsSpan(position, result.Length).CopyTo(result);
+            bitIndex += result.Length * 8;
+            return;
+        }
         NetTest.IfNotTrueThrowException(
             bitIndex >= 0 && (long)bitIndex + 8L * result.Length <= (long)BufferLength * 8, BitStreamMessages.OverRead);
         Crypto.DecryptNumberOfBytes(rawData!, result.Length, bitIndex, result);

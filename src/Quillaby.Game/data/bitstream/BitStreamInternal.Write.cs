@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Buffers.Binary;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -8,6 +9,23 @@ namespace Quillaby.Game.Data;
 public sealed partial class BitStreamInternal
 {
     private const int StackBufferBytes = 256;
+
+    /// <summary>Most bytes a stream can count in its Int32 of bits.</summary>
+    private const int MaxCountableBytes = int.MaxValue >> 3;
+
+    /// <summary>
+    /// The byte where count whole bytes go when the stream ends on a byte boundary and the buffer already holds them;
+    /// -1 sends the caller to the bit path.
+    /// </summary>
+    private int AlignedWritePosition(int count)
+    {
+        var start = bitCount;
+        var data = rawData;
+        if ((start & 7) != 0 || data is null)
+            return -1;
+        var position = start >> 3;
+        return (long)position + count <= Math.Min(data.Length, MaxCountableBytes) ? position : -1;
+    }
 
     /// <summary>Appends the low n (0 to 64) bits of the value.</summary>
     internal void WriteBits(ulong value, int n)
@@ -29,6 +47,13 @@ public sealed partial class BitStreamInternal
 
     private void WriteRawBytes(ReadOnlySpan<byte> bytes)
     {
+        var position = AlignedWritePosition(bytes.Length);
+        if (position >= 0)
+        {
+            bytes.CopyTo(rawData.AsSpan(position));
+            bitCount += bytes.Length * 8;
+            return;
+        }
         var end = checked(bitCount + bytes.Length * 8);
         ResizeDataArrayInBits(end);
         Crypto.WriteBytesAtBitOffset(bytes, rawData!, bitCount);
@@ -37,54 +62,93 @@ public sealed partial class BitStreamInternal
 
     public void _AddSingleBitToBitStream(bool value) => WriteBits(value ? 1UL : 0UL, 1);
 
-    public void AddByteToBitStream(byte value) => WriteBits(value, 8);
+    public void AddByteToBitStream(byte value)
+    {
+        var position = AlignedWritePosition(1);
+        if (position < 0)
+        {
+            WriteBits(value, 8);
+            return;
+        }
+        rawData![position] = value;
+        bitCount += 8;
+    }
 
-    public void AddSByteToBitStream(sbyte value) => WriteBits((byte)value, 8);
+    public void AddSByteToBitStream(sbyte value) => AddByteToBitStream((byte)value);
 
-    public void AddShortToBitStream(short value) => WriteBits((ushort)value, 16);
+    public void AddShortToBitStream(short value) => AddUshortToBitStream((ushort)value);
 
-    public void AddUshortToBitStream(ushort value) => WriteBits(value, 16);
+    public void AddUshortToBitStream(ushort value)
+    {
+        var position = AlignedWritePosition(2);
+        if (position < 0)
+        {
+            WriteBits(value, 16);
+            return;
+        }
+        BinaryPrimitives.WriteUInt16LittleEndian(rawData.AsSpan(position), value);
+        bitCount += 16;
+    }
 
-    public void AddIntToBitStream(int value) => WriteBits((uint)value, 32);
+    public void AddIntToBitStream(int value) => AddUintToBitStream((uint)value);
 
-    public void AddUintToBitStream(uint value) => WriteBits(value, 32);
+    public void AddUintToBitStream(uint value)
+    {
+        var position = AlignedWritePosition(4);
+        if (position < 0)
+        {
+            WriteBits(value, 32);
+            return;
+        }
+        BinaryPrimitives.WriteUInt32LittleEndian(rawData.AsSpan(position), value);
+        bitCount += 32;
+    }
 
-    public void AddInt64ToBitStream(long value) => WriteBits((ulong)value, 64);
+    public void AddInt64ToBitStream(long value) => AddUInt64ToBitStream((ulong)value);
 
-    public void AddUInt64ToBitStream(ulong value) => WriteBits(value, 64);
+    public void AddUInt64ToBitStream(ulong value)
+    {
+        var position = AlignedWritePosition(8);
+        if (position < 0)
+        {
+            WriteBits(value, 64);
+            return;
+        }
+        BinaryPrimitives.WriteUInt64LittleEndian(rawData.AsSpan(position), value);
+        bitCount += 64;
+    }
 
-    public void AddFloatToBitStream(float value) => WriteBits(BitConverter.SingleToUInt32Bits(value), 32);
+    public void AddFloatToBitStream(float value) => AddUintToBitStream(BitConverter.SingleToUInt32Bits(value));
 
-    public void AddDoubleToBitStream(double value) => WriteBits(BitConverter.DoubleToUInt64Bits(value), 64);
+    public void AddDoubleToBitStream(double value) => AddUInt64ToBitStream(BitConverter.DoubleToUInt64Bits(value));
 
     /// <summary>7-bit groups, lowest first, high bit set on all but the last; returns the bytes written (1 to 5).</summary>
-    public int AddVariableSizeUnsignedIntToBitStream(uint value)
-    {
-        var written = 1;
-        while (value >= 0x80)
-        {
-            AddByteToBitStream((byte)(value | 0x80));
-            value >>= 7;
-            written++;
-        }
-        AddByteToBitStream((byte)value);
-        return written;
-    }
+    public int AddVariableSizeUnsignedIntToBitStream(uint value) => AddSevenBitGroups(value, 5);
 
     public int AddVariableSizeSignedIntToBitStream(int value) =>
         AddVariableSizeUnsignedIntToBitStream((uint)((value << 1) ^ (value >> 31)));
 
-    public int AddVariableSizeUnsignedLongToBitStream(ulong value)
+    public int AddVariableSizeUnsignedLongToBitStream(ulong value) => AddSevenBitGroups(value, 10);
+
+    /// <summary>The groups go straight into the buffer when the longest form (maxGroups bytes) fits at a byte boundary.</summary>
+    private int AddSevenBitGroups(ulong value, int maxGroups)
     {
-        var written = 1;
-        while (value >= 0x80)
+        var position = AlignedWritePosition(maxGroups);
+        if (position < 0)
         {
-            AddByteToBitStream((byte)(value | 0x80));
-            value >>= 7;
-            written++;
+            var count = 1;
+            for (; value >= 0x80; value >>= 7, count++)
+                AddByteToBitStream((byte)(value | 0x80));
+            AddByteToBitStream((byte)value);
+            return count;
         }
-        AddByteToBitStream((byte)value);
-        return written;
+        var data = rawData!;
+        var start = position;
+        for (; value >= 0x80; value >>= 7)
+            data[position++] = (byte)(value | 0x80);
+        data[position++] = (byte)value;
+        bitCount += (position - start) * 8;
+        return position - start;
     }
 
     public static int Numberof7bitGroupsInUInt(uint value) => value switch

@@ -140,7 +140,10 @@ public sealed partial class BitStreamInternal
 
     public BitStreamInternal Clone() => new(GetDataCopy(), bitIndex, bitCount);
 
-    public byte[] GetDataCopy() => rawData.AsSpan(0, Math.Min(GetByteCount(), BufferLength)).ToArray();
+    public byte[] GetDataCopy() => WrittenBytes.ToArray();
+
+    /// <summary>The first ceil(bit count / 8) bytes, in place.</summary>
+    internal ReadOnlySpan<byte> WrittenBytes => rawData.AsSpan(0, Math.Min(GetByteCount(), BufferLength));
 
     public MemoryStream ToMemoryStream() =>
         new(rawData ?? [], 0, Math.Min(GetByteCount(), BufferLength), writable: false);

@@ -12,6 +12,7 @@ public static class TestClass
             ThrowNewNetworkException(parts);
     }
 
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
     public static void ThrowNewNetworkException(params object?[]? parts)
     {
         var message = new StringBuilder();

@@ -47,9 +47,7 @@ public partial class DBSingleSuit
     /// <summary>The record's bit-stream form compressed with QuickLZ level 3.</summary>
     public static byte[] EncodeSuitSaveData(SuitSaveData record)
     {
-        var stream = new BitStream(false);
-        stream.Write(record);
-        return QuickLZ.Compress(stream.GetRawData(), CompressionLevel);
+        return RecordWriter.ToCompressedBytes(record, CompressionLevel);
     }
 
     /// <summary>Decompresses and reads a garment record; a missing or damaged blob gives null.</summary>

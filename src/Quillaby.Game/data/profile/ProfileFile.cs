@@ -17,12 +17,7 @@ public static class ProfileFile
     private const int CompressionLevel = 1;
 
     /// <summary>The bytes the file holds for <paramref name="record"/>.</summary>
-    public static byte[] Encode(ProfileSaveData record)
-    {
-        var stream = new BitStream(false);
-        stream.Write(record);
-        return QuickLZ.Compress(stream.GetRawData(), CompressionLevel);
-    }
+    public static byte[] Encode(ProfileSaveData record) => RecordWriter.ToCompressedBytes(record, CompressionLevel);
 
     /// <summary>The record in <paramref name="bytes"/>; throws on anything that is not a whole profile.</summary>
     public static ProfileSaveData Decode(byte[] bytes) =>

@@ -121,8 +121,6 @@ public sealed partial class StyleSaveData
     {
         if (style is null)
             return null;
-        var writer = new BitStream(false);
-        writer.Write(style);
-        return new BitStream(writer.GetRawData(), false).Read<StyleSaveData>();
+        return new BitStream(RecordWriter.ToBytes(style), false).Read<StyleSaveData>();
     }
 }

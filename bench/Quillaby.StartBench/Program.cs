@@ -1,0 +1,6 @@
+using Quillaby.StartBench;
+
+// "bare" is the reference window; anything else measures it against the game.
+if (args is ["bare"])
+    return BareWindow.Run();
+return StartupMeasure.Run(args);

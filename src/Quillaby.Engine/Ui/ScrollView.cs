@@ -47,6 +47,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     public Vector2 Velocity { get; set; }
 
     /// <summary>Raised with <see cref="NormalizedPosition"/> in the frames the content moved.</summary>
+    [field: ReplacedOnCopy]
     public UiEvent<Vector2> OnValueChanged { get; private set; } = new();
 
     public bool IsDragging => dragging;

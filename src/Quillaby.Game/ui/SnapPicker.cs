@@ -11,7 +11,7 @@ namespace Quillaby.Game.Ui;
 /// glides (on real time) to the element nearest where the fling would stop, centred in the view. Elements are
 /// tinted by their distance from the middle. The two axes differ only in the members below that they override.
 /// </summary>
-public abstract class SnapPicker : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IRectSizeChangedHandler
+public abstract class SnapPicker : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, IRectSizeChangedHandler
 {
     public UiRect? content;
     public float snapDuration = 0.4f;
@@ -157,6 +157,16 @@ public abstract class SnapPicker : Component, IBeginDragHandler, IDragHandler, I
             return;
         dragging = false;
         futureIndex = CheckClosestElement(true);
+    }
+
+    /// <summary>The wheel glides one element on (wheel down) or back.</summary>
+    public virtual void OnScroll(PointerEvent e)
+    {
+        if (dragging || e.ScrollDelta.Y == 0 || positions is not { Length: > 0 } known)
+            return;
+        futureIndex = Math.Clamp(futureIndex + (e.ScrollDelta.Y < 0 ? 1 : -1), 0, known.Length - 1);
+        if (velocity == 0)
+            velocity = 1;
     }
 
     public void OnRectSizeChanged(UiRect rect) => dimensionsChangedThisFrame = true;

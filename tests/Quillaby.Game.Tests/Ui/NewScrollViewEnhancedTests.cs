@@ -89,6 +89,28 @@ public class NewScrollViewEnhancedTests
             Assert.Equal(i, list.ElementOf(i)!.currentData);
     }
 
+    [Theory]
+    [InlineData(400f)]
+    [InlineData(430f)]
+    [InlineData(1000f)]
+    public void ScrollingAScreenOrMorePerFrame_ItemsOfOneHeight_NeverMoreElementsThanFitPlusTwo(float step)
+    {
+        using var lists = new ListHost();
+        var list = TestLists.Build(lists, horizontal: false, snap: false, new Vector2(400, 400));
+        lists.Host.Invoke(() => list.Populate(TestLists.Items(10_000), resetPosition: true));
+        var position = 0f;
+        for (var frame = 0; frame < 300; frame++)
+        {
+            position += step;
+            MoveContent(lists, list, position);
+            Assert.True(list.ElementCount <= 6, $"{list.ElementCount} elements at {position}");
+        }
+
+        var (first, last) = list.Window;
+        for (var i = first; i <= last; i++)
+            Assert.Equal(i, list.ElementOf(i)!.currentData);
+    }
+
     [Fact]
     public void FocusJump_RebindsTheWholeWindowInIndexOrder()
     {

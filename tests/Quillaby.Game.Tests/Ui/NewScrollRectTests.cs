@@ -177,6 +177,24 @@ public class NewScrollRectTests
         Assert.Equal(MathF.Round(settled / 100) * 100, settled, 0.5f);
     }
 
+    [Theory]
+    [InlineData(true, 3, 300f)]
+    [InlineData(false, 3, 120f)]
+    [InlineData(false, 60, 2000f)]
+    public void WheelDown_StepsASnapPositionOrScrollsWithinTheEnds(bool snapping, int steps, float expected)
+    {
+        using var lists = new ListHost();
+        var scroll = lists.ScrollRect(horizontal: false, new Vector2(100, 400), new Vector2(100, 2400), snapping ? EveryHundred : null);
+        for (var i = 0; i < steps; i++)
+        {
+            lists.Host.Input.MoveTo(ListHost.Centre).Wheel(-1);
+            lists.Host.Step(2);
+        }
+
+        lists.Host.Step(90);
+        Assert.Equal(expected, scroll.content!.AnchoredPosition.Y, 0.5f);
+    }
+
     [Fact]
     public void FocusLabel_ShowsTheFocusedIndex()
     {

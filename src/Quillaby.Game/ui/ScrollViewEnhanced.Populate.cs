@@ -24,6 +24,8 @@ public abstract partial class ScrollViewEnhanced<T, Y>
         elementWidth = (int)MathF.Ceiling(view.X - startingPadding.Left - startingPadding.Right);
         dataForElements = data;
         var spacing = (int)MathF.Ceiling(layout.Spacing);
+        elementRanges = null;
+        elementInstances = null;
         if (data is not null)
         {
             elementRanges = new Edge[data.Length];
@@ -41,7 +43,7 @@ public abstract partial class ScrollViewEnhanced<T, Y>
         if (content.Owner.GetComponent<ContentSizeFitter>() is { } fitter)
             fitter.Enabled = false;
         layout.Enabled = false;
-        contentHeight = elementRanges is { Length: > 0 } edges && data is { Length: > 0 } ? edges[^1].lower + (int)startingPadding.Bottom : 0;
+        contentHeight = elementRanges is { Length: > 0 } edges ? edges[^1].lower + (int)startingPadding.Bottom : 0;
         content.SetSizeWithCurrentAnchors(Axis.Vertical, contentHeight);
 
         float normPos;

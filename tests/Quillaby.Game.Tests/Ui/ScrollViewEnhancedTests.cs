@@ -72,6 +72,11 @@ public class ScrollViewEnhancedTests
         lists.Host.Step();
         Assert.Equal(Vector2.Zero, list.thisScroll.Content!.AnchoredPosition);
         Assert.Equal(200, list.ContentHeight);
+
+        lists.Host.Invoke(() => list.Populate(null, resetPosition: false));
+        lists.Host.Step();
+        Assert.Equal(0, list.ContentHeight);
+        Assert.Null(list.ElementOf(0));
     }
 
     [Fact]

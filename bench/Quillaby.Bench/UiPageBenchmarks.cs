@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Quillaby.Engine.Mathematics;
-using Quillaby.Engine.Rendering;
 using Quillaby.Engine.Runtime;
 using Quillaby.Engine.Ui;
 
@@ -95,30 +94,5 @@ public class UiPageBenchmarks
         }
 
         return list.Get<VerticalLayoutGroup>();
-    }
-
-    private sealed class DiscardingBackend : IRenderBackend
-    {
-        public Texture CreateTexture(int width, int height, ReadOnlySpan<Color32> pixels, TextureFilter filter = TextureFilter.Bilinear) =>
-            new BenchTexture(width, height);
-
-        public void UpdateTexture(Texture texture, ReadOnlySpan<Color32> pixels)
-        {
-        }
-
-        public RenderTexture CreateRenderTexture(int width, int height) => throw new NotSupportedException();
-
-        public void Submit(DrawList drawList)
-        {
-        }
-
-        public Color32[] ReadPixels(RenderTexture target, RectInt region) => throw new NotSupportedException();
-    }
-
-    private sealed class BenchTexture(int width, int height) : Texture(width, height)
-    {
-        protected override void Release()
-        {
-        }
     }
 }

@@ -1,9 +1,12 @@
+using Quillaby.Engine.Scenes;
+
 namespace Quillaby.Engine.Animation;
 
 /// <summary>
 /// Curves bound to properties of an object tree, plus events. Pure data: players bind it to a tree once
 /// (<see cref="ClipBinder"/>) and then only evaluate curves and call setters each frame.
 /// </summary>
+[SharedByCopies]
 public sealed class AnimationClip
 {
     private readonly List<(CurveBinding Binding, Curve Curve)> curves = [];

@@ -15,9 +15,12 @@ namespace Quillaby.Engine.Animation;
 public sealed class Animator : Component, IAnimated
 {
     private AnimatorController? controllerValue;
+    [ReplacedOnCopy]
     private AnimatorPlayback? playback;
+    [ReplacedOnCopy]
     private ClipBinder? binder;
     private bool enabledBefore;
+    [ReplacedOnCopy]
     private List<(AnimatorState State, float From, float To)> played = [];
 
     /// <summary>The state machine; setting it starts over from its default states.</summary>

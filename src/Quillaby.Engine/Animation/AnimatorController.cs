@@ -1,9 +1,12 @@
+using Quillaby.Engine.Scenes;
+
 namespace Quillaby.Engine.Animation;
 
 /// <summary>
 /// A state machine built in code and shared by any number of <see cref="Animator"/>s (each keeps its own
 /// parameter values and state). Layer 0 exists from the start.
 /// </summary>
+[SharedByCopies]
 public sealed class AnimatorController
 {
     private readonly List<AnimatorLayer> layers = [];

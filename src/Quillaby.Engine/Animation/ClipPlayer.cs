@@ -13,8 +13,11 @@ namespace Quillaby.Engine.Animation;
 /// </summary>
 public sealed class ClipPlayer : Component, IAnimated, IEnumerable<AnimationState>
 {
+    [ReplacedOnCopy]
     private List<AnimationState> states = [];
+    [ReplacedOnCopy]
     private List<(AnimationState State, float From, float To)> moved = [];
+    [ReplacedOnCopy]
     private ClipBinder? binder;
     private AnimationClip? defaultClip;
 
@@ -160,9 +163,18 @@ public sealed class ClipPlayer : Component, IAnimated, IEnumerable<AnimationStat
 
     protected internal override void OnDisable() => AnimationSystem.For(Runtime).Remove(this);
 
+    internal override void CopyOwnedObjects(CloneMap map)
+    {
+        states = [.. states.Select(s =>
+        {
+            var copy = s.Copy();
+            map.Add(s, copy);
+            return copy;
+        })];
+    }
+
     protected internal override void OnCopied(Component original, CloneMap map)
     {
-        states = [.. states.Select(s => s.Copy())];
         moved = [];
         binder = null;
     }

@@ -1,3 +1,5 @@
+using Quillaby.Engine.Scenes;
+
 namespace Quillaby.Engine.Animation;
 
 /// <summary>
@@ -5,6 +7,7 @@ namespace Quillaby.Engine.Animation;
 /// first key and after the last the curve holds the end values. Keys are kept sorted by time; evaluation is a
 /// binary search and allocates nothing.
 /// </summary>
+[SharedByCopies]
 public sealed class Curve
 {
     private readonly Keyframe[] keys;

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Quillaby.Engine.Routines;
 
 namespace Quillaby.Engine.Scenes;
 
@@ -17,22 +18,38 @@ internal sealed class ComponentTypeInfo
         HasLateUpdate = Overrides(type, nameof(Component.LateUpdate));
         Order = type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0;
         var references = new List<FieldInfo>();
-        var delegates = new List<FieldInfo>();
+        var cleared = new List<FieldInfo>();
+        var containers = new List<FieldInfo>();
+        var sharesEverything = CopyRules.SharesEverything(type);
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
         {
             foreach (var field in t.GetFields(DeclaredInstance))
             {
-                if (field.IsInitOnly)
+                if (CopyRules.HasRule(field))
                     continue;
-                if (typeof(SceneObject).IsAssignableFrom(field.FieldType) || typeof(Component).IsAssignableFrom(field.FieldType))
+                if (CopyRules.IsCopiedContainer(field.FieldType))
+                {
+                    if (!sharesEverything)
+                        containers.Add(field);
+                }
+                else if (field.IsInitOnly)
+                {
+                    continue;
+                }
+                else if (typeof(Delegate).IsAssignableFrom(field.FieldType) || field.FieldType == typeof(Routine))
+                {
+                    cleared.Add(field);
+                }
+                else if (CopyRules.MayHoldCopiedObject(field.FieldType))
+                {
                     references.Add(field);
-                else if (typeof(Delegate).IsAssignableFrom(field.FieldType))
-                    delegates.Add(field);
+                }
             }
         }
 
         ReferenceFields = [.. references];
-        DelegateFields = [.. delegates];
+        ClearedFields = [.. cleared];
+        ContainerFields = [.. containers];
     }
 
     public bool HasUpdate { get; }
@@ -41,11 +58,14 @@ internal sealed class ComponentTypeInfo
 
     public int Order { get; }
 
-    /// <summary>Writable fields holding an object or a component: remapped into the copied tree.</summary>
+    /// <summary>Writable fields that may hold an object, a component or another object of the copied tree: remapped.</summary>
     public FieldInfo[] ReferenceFields { get; }
 
-    /// <summary>Writable delegate and event fields: cleared on copies, which start without subscribers.</summary>
-    public FieldInfo[] DelegateFields { get; }
+    /// <summary>Writable delegate, event and routine fields: cleared on copies, which start without subscribers or routines.</summary>
+    public FieldInfo[] ClearedFields { get; }
+
+    /// <summary>List and array fields (read-only ones too): each copy gets its own, with references remapped.</summary>
+    public FieldInfo[] ContainerFields { get; }
 
     public static ComponentTypeInfo Of(Type type) => Cache.GetOrAdd(type, static t => new ComponentTypeInfo(t));
 

@@ -10,9 +10,12 @@ internal static class ObjectCopier
 
         // The copy is built in the never-loaded detached scene, so nothing in it runs before the tree is complete.
         var root = CopyTree(runtime, template, parentCopy: null, map, pairs);
+        foreach (var (_, copy) in pairs)
+            copy.CopyOwnedObjects(map);
+        foreach (var (_, copy) in pairs)
+            copy.FixCopiedFields(map);
         foreach (var (original, copy) in pairs)
         {
-            copy.FixCopiedFields(map);
             try
             {
                 copy.OnCopied(original, map);

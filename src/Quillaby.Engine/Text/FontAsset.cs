@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Quillaby.Engine.Runtime;
+using Quillaby.Engine.Scenes;
 using StbTrueTypeSharp;
 
 namespace Quillaby.Engine.Text;
@@ -9,6 +10,7 @@ namespace Quillaby.Engine.Text;
 /// Pixel sizes follow the usual TTF convention: ascent minus descent equals the pixel size.
 /// Main thread only; a font lives as long as the game and holds no native memory.
 /// </summary>
+[SharedByCopies]
 public sealed unsafe class FontAsset
 {
     private readonly byte[] data;

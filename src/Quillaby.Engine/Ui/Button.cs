@@ -5,6 +5,7 @@ namespace Quillaby.Engine.Ui;
 /// <summary>A selectable that raises <see cref="OnClick"/> on a click while interactable (a click on a disabled button is taken and dropped).</summary>
 public class Button : Selectable, IPointerClickHandler
 {
+    [field: ReplacedOnCopy]
     public UiEvent OnClick { get; private set; } = new();
 
     public virtual void OnPointerClick(PointerEvent e)

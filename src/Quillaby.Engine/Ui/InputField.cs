@@ -17,8 +17,10 @@ public sealed class InputField : Selectable, IFocusable
     private int characterLimit;
     private double focusTime;
 
+    [field: ReplacedOnCopy]
     public UiEvent<string> OnValueChanged { get; private set; } = new();
 
+    [field: ReplacedOnCopy]
     public UiEvent<string> OnEndEdit { get; private set; } = new();
 
     /// <summary>The label showing the text; it gets a caret.</summary>

@@ -8,7 +8,8 @@ namespace Quillaby.Engine.Ui;
 /// <summary>
 /// The input-dispatch phase of the UI: the back key, then the mouse as the primary pointer. Each frame the topmost
 /// visual under the pointer is found (<see cref="Raycast"/>) and events go to the nearest handler up its parent
-/// chain: enter/exit as the hovered object changes, down on press, drag start once the pointer has moved
+/// chain: enter/exit as the hovered object changes, down on press (and "potential drag" to the object that would
+/// take a drag), drag start once the pointer has moved
 /// <see cref="DragThreshold"/> pixels from the press (a press handler that is not the drag handler gets its up event
 /// then, and no click follows), drag while moving, and on release: up to the pressed object, click when the release
 /// lands on the pressed object's click handler without a drag, drag end to the object that started the drag.
@@ -123,6 +124,8 @@ public sealed class PointerDispatcher : IFrameSystem
                       ?? UiEvents.GetHandler<IPointerClickHandler>(target);
         pointer.PointerPress = pressed;
         pointer.PointerDrag = UiEvents.GetHandler<IDragHandler>(target);
+        if (pointer.PointerDrag is { } drag)
+            UiEvents.Execute(drag, pointer, UiEvents.InitializePotentialDrag);
         if (Focused is Component focused && (pressed is null || !ReferenceEquals(focused.Owner, pressed)))
             SetFocus(null);
     }

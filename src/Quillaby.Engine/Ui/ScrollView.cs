@@ -12,14 +12,21 @@ namespace Quillaby.Engine.Ui;
 /// <see cref="Elasticity"/> seconds. <see cref="NormalizedPosition"/> is 0..1 per axis in the toolkit's y-up sense:
 /// x 0 shows the left end, y 0 the bottom end and y 1 the top. Controls inside forward nothing: a press on a button
 /// that turns into a drag goes to the scroll view (the nearest drag handler), and the button gets no click.
+/// Optional scroll bars follow the content (size = the view's share of the content) and move it when dragged.
+/// The drag handlers are virtual for scroll views nested in others.
 /// </summary>
-public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private Vector2 pointerStart;
     private Vector2 contentStart;
     private Vector2 previousPosition;
     private bool dragging;
     private bool hasPrevious;
+    private ScrollBar? horizontalScrollbar;
+    private ScrollBar? verticalScrollbar;
+    private ScrollBar? listenedHorizontal;
+    private ScrollBar? listenedVertical;
+    private bool updatingBars;
 
     public UiRect? Content { get; set; }
 
@@ -47,9 +54,44 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     public Vector2 Velocity { get; set; }
 
     /// <summary>Raised with <see cref="NormalizedPosition"/> in the frames the content moved.</summary>
+    [field: ReplacedOnCopy]
     public UiEvent<Vector2> OnValueChanged { get; private set; } = new();
 
     public bool IsDragging => dragging;
+
+    public ScrollBar? HorizontalScrollbar
+    {
+        get => horizontalScrollbar;
+        set
+        {
+            horizontalScrollbar = value;
+            ListenToBars(IsActiveAndEnabled);
+        }
+    }
+
+    public ScrollBar? VerticalScrollbar
+    {
+        get => verticalScrollbar;
+        set
+        {
+            verticalScrollbar = value;
+            ListenToBars(IsActiveAndEnabled);
+        }
+    }
+
+    /// <summary>0 with the left end shown, 1 with the right end.</summary>
+    public float HorizontalNormalizedPosition
+    {
+        get => NormalizedOn(0);
+        set => SetNormalizedPosition(value, 0);
+    }
+
+    /// <summary>0 with the bottom end shown, 1 with the top.</summary>
+    public float VerticalNormalizedPosition
+    {
+        get => NormalizedOn(1);
+        set => SetNormalizedPosition(value, 1);
+    }
 
     public Vector2 NormalizedPosition
     {
@@ -63,7 +105,21 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
 
     private UiRect? View => Viewport ?? GetComponent<UiRect>();
 
-    public void OnBeginDrag(PointerEvent e)
+    /// <summary>Moves the content along one axis (0 horizontal, 1 vertical) to a normalised position.</summary>
+    public void SetNormalizedPosition(float value, int axis)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(axis is 0 or 1, true, nameof(axis));
+        SetNormalizedOn(axis, value);
+    }
+
+    /// <summary>A press that may become a drag stops any motion, so a fling can be caught.</summary>
+    public virtual void OnInitializePotentialDrag(PointerEvent e)
+    {
+        if (e.Button == 0)
+            Velocity = Vector2.Zero;
+    }
+
+    public virtual void OnBeginDrag(PointerEvent e)
     {
         if (e.Button != 0 || Content is null || View is not { } view || !view.ScreenPointToLocal(e.Position, out pointerStart))
             return;
@@ -72,7 +128,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         contentStart = Content.AnchoredPosition;
     }
 
-    public void OnDrag(PointerEvent e)
+    public virtual void OnDrag(PointerEvent e)
     {
         if (!dragging || Content is null || View is not { } view || !view.ScreenPointToLocal(e.Position, out var local))
             return;
@@ -91,9 +147,9 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         SetContentPosition(position);
     }
 
-    public void OnEndDrag(PointerEvent e) => dragging = false;
+    public virtual void OnEndDrag(PointerEvent e) => dragging = false;
 
-    public void OnScroll(PointerEvent e)
+    public virtual void OnScroll(PointerEvent e)
     {
         if (Content is null)
             return;
@@ -167,19 +223,81 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
             Velocity = Vector2.Lerp(Velocity, fresh, Math.Min(1f, dt * 10f));
         }
 
+        UpdateBars();
         if (hasPrevious && Content.AnchoredPosition != previousPosition)
             OnValueChanged.Invoke(NormalizedPosition);
         previousPosition = Content.AnchoredPosition;
         hasPrevious = true;
     }
 
+    protected internal override void OnEnable() => ListenToBars(true);
+
     protected internal override void OnDisable()
     {
         dragging = false;
         Velocity = Vector2.Zero;
+        ListenToBars(false);
     }
 
-    protected internal override void OnCopied(Component original, CloneMap map) => OnValueChanged = new UiEvent<Vector2>();
+    protected internal override void OnCopied(Component original, CloneMap map)
+    {
+        OnValueChanged = new UiEvent<Vector2>();
+        listenedHorizontal = null;
+        listenedVertical = null;
+    }
+
+    private void ListenToBars(bool active)
+    {
+        Listen(ref listenedHorizontal, active ? horizontalScrollbar : null, OnHorizontalBar);
+        Listen(ref listenedVertical, active ? verticalScrollbar : null, OnVerticalBar);
+    }
+
+    private static void Listen(ref ScrollBar? listened, ScrollBar? wanted, Action<float> handler)
+    {
+        if (ReferenceEquals(listened, wanted))
+            return;
+        listened?.OnValueChanged.RemoveListener(handler);
+        listened = wanted;
+        listened?.OnValueChanged.AddListener(handler);
+    }
+
+    private void OnHorizontalBar(float value)
+    {
+        if (!updatingBars)
+            SetNormalizedOn(0, value);
+    }
+
+    private void OnVerticalBar(float value)
+    {
+        if (!updatingBars)
+            SetNormalizedOn(1, value);
+    }
+
+    private void UpdateBars()
+    {
+        if (horizontalScrollbar is null && verticalScrollbar is null)
+            return;
+        var (view, min, max) = Bounds();
+        updatingBars = true;
+        try
+        {
+            UpdateBar(horizontalScrollbar, 0, view, min, max);
+            UpdateBar(verticalScrollbar, 1, view, min, max);
+        }
+        finally
+        {
+            updatingBars = false;
+        }
+    }
+
+    private void UpdateBar(ScrollBar? bar, int axis, Rect view, Vector2 min, Vector2 max)
+    {
+        if (bar is null)
+            return;
+        var contentSize = max[axis] - min[axis];
+        bar.Size = contentSize > 0 ? Math.Clamp(view.Size[axis] / contentSize, 0f, 1f) : 1f;
+        bar.SetValueWithoutNotify(NormalizedOn(axis));
+    }
 
     private static float RubberDelta(float overStretching, float viewSize) =>
         (1 - 1 / (MathF.Abs(overStretching) * 0.55f / viewSize + 1)) * viewSize * MathF.Sign(overStretching);

@@ -12,6 +12,7 @@ namespace Quillaby.Engine.Ui;
 /// </summary>
 public sealed class TextLabel : UiVisual, ILayoutElement
 {
+    [ReplacedOnCopy]
     private TextLayout layout = new();
     private string text = "";
     private FontAsset? font;

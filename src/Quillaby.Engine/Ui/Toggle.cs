@@ -11,6 +11,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     private bool isOn;
     private ToggleGroup? group;
 
+    [field: ReplacedOnCopy]
     public UiEvent<bool> OnValueChanged { get; private set; } = new();
 
     /// <summary>The check mark: enabled while on.</summary>

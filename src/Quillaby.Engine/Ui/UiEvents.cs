@@ -12,6 +12,9 @@ public static class UiEvents
     public static readonly Action<IPointerDownHandler, PointerEvent> PointerDown = static (h, e) => h.OnPointerDown(e);
     public static readonly Action<IPointerUpHandler, PointerEvent> PointerUp = static (h, e) => h.OnPointerUp(e);
     public static readonly Action<IPointerClickHandler, PointerEvent> PointerClick = static (h, e) => h.OnPointerClick(e);
+    public static readonly Action<IInitializePotentialDragHandler, PointerEvent> InitializePotentialDrag =
+        static (h, e) => h.OnInitializePotentialDrag(e);
+
     public static readonly Action<IBeginDragHandler, PointerEvent> BeginDrag = static (h, e) => h.OnBeginDrag(e);
     public static readonly Action<IDragHandler, PointerEvent> Drag = static (h, e) => h.OnDrag(e);
     public static readonly Action<IEndDragHandler, PointerEvent> EndDrag = static (h, e) => h.OnEndDrag(e);

@@ -1,7 +1,7 @@
 namespace Quillaby.Engine.Ui;
 
 /// <summary>Children stacked top to bottom (see <see cref="HorizontalOrVerticalLayoutGroup"/>).</summary>
-public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
+public class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
 {
     public override void CalculateLayoutInputHorizontal()
     {

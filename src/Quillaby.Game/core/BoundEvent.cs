@@ -18,6 +18,9 @@ public class BoundEvent
 
     public void RemoveListener(Action listener) => added.Remove(listener);
 
+    /// <summary>Gives <paramref name="target"/> this event's bound listeners; run-time ones stay with this event.</summary>
+    public void CopyBoundListenersTo(BoundEvent target) => target.bound.AddRange(bound);
+
     public void Invoke()
     {
         foreach (var listener in bound.ToArray())

@@ -14,6 +14,9 @@ public class BoundEvent<T>
 
     public void RemoveListener(Action<T> listener) => added.Remove(listener);
 
+    /// <summary>Gives <paramref name="target"/> this event's bound listeners; run-time ones stay with this event.</summary>
+    public void CopyBoundListenersTo(BoundEvent<T> target) => target.bound.AddRange(bound);
+
     public void Invoke(T value)
     {
         foreach (var listener in bound.ToArray())

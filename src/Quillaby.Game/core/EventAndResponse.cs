@@ -11,6 +11,18 @@ public sealed class EventAndResponse
     public ResponseWithFloat responseForSentFloat = new();
     public ResponseWithBool responseForSentBool = new();
 
+    /// <summary>An entry of its own for a copied listener: the same event and designer wiring, no run-time listeners.</summary>
+    public EventAndResponse Copy()
+    {
+        var copy = new EventAndResponse { name = name, gameEvent = gameEvent };
+        response.CopyBoundListenersTo(copy.response);
+        responseForSentString.CopyBoundListenersTo(copy.responseForSentString);
+        responseForSentInt.CopyBoundListenersTo(copy.responseForSentInt);
+        responseForSentFloat.CopyBoundListenersTo(copy.responseForSentFloat);
+        responseForSentBool.CopyBoundListenersTo(copy.responseForSentBool);
+        return copy;
+    }
+
     /// <summary>Calls each response that the designer bound, with the event's payload of its type.</summary>
     public void EventRaised()
     {

@@ -5,6 +5,7 @@ namespace Quillaby.Game.Core;
 /// <summary>Listens to the game events of its entries while enabled and runs the matching responses.</summary>
 public class EventListener : Component
 {
+    [ReplacedOnCopy]
     public List<EventAndResponse> eventAndResponses = [];
 
     public void OnEventRaised(GameEvent passedEvent)
@@ -15,6 +16,9 @@ public class EventListener : Component
                 eventAndResponses[i].EventRaised();
         }
     }
+
+    protected override void OnCopied(Component original, CloneMap map) =>
+        eventAndResponses = [.. eventAndResponses.Select(entry => entry.Copy())];
 
     protected override void OnEnable()
     {

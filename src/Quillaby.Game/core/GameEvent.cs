@@ -1,6 +1,9 @@
+using Quillaby.Engine.Scenes;
+
 namespace Quillaby.Game.Core;
 
 /// <summary>A designer-wired event asset: listeners register while enabled; <see cref="Raise"/> calls them newest first.</summary>
+[SharedByCopies]
 public sealed class GameEvent
 {
     public string sentString = "";

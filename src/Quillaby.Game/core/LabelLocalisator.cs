@@ -14,6 +14,7 @@ public sealed class LabelLocalisator : Component
     public string contentKey = "";
     public LanguageTypes currentLang = LanguageTypes.None;
     public List<string> keys = [];
+    [SharedByCopies]
     public IReadOnlyList<object?>? contentParameters;
 
     private ILabelText? _thisText;

@@ -13,6 +13,7 @@ namespace Quillaby.Game.Core;
 /// The cached manager and the quitting flag are kept per type and per runtime: the game has one runtime, so this is
 /// the plain per-type state, while tests that each drive their own runtime in parallel cannot see each other's.
 /// </remarks>
+[SharedByCopies]
 public abstract class Singleton<T> : Component where T : Component, new()
 {
     private static readonly object _lock = new();

@@ -15,6 +15,7 @@ public static class GalleryFixtures
         SoundFixture.Fixture,
         SwipeFixture.Fixture,
         EconomyFixture.Fixture,
+        ListsFixture.Fixture,
     ];
 
     public static GalleryFixture? Find(string name) => All.FirstOrDefault(f => string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase));

@@ -5,6 +5,7 @@ namespace Quillaby.Game.Ui;
 /// <summary>A changer's registry of named scene objects, and the handler of navigations into a three-dimensional view.</summary>
 public class From3dControl : Component
 {
+    [ReplacedOnCopy]
     private Dictionary<string, SceneObject> registered = new(StringComparer.Ordinal);
 
     public event Action<NavigationAction>? GoToIn3d;

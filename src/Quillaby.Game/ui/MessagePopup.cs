@@ -12,7 +12,9 @@ public class MessagePopup : BasePopup
     public LabelLocalisator? lblText;
     public LabelLocalisator? lblButton;
     public LabelLocalisator? lblSecondParagraph;
+    [ReplacedOnCopy]
     public MessagePopupStyle[] styles = [];
+    [ReplacedOnCopy]
     public MessagePopupData? currentData;
 
     public override PopupTypes popupType => PopupTypes.MessageBox;

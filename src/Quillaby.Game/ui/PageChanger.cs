@@ -18,6 +18,7 @@ public abstract class PageChanger : Component
     public List<int> backBuffer = [];
     public bool changerShown;
     public UiRect[]? allPages;
+    [ReplacedOnCopy]
     public Dictionary<int, Page> pagesDictionary = [];
     public int targetPageIndex = -1;
 

@@ -17,7 +17,9 @@ public partial class PageManager : Component
 
     public string templateFolder = "ui";
     public string[] templateNames = [];
+    [ReplacedOnCopy]
     public Dictionary<string, PageChanger> allPageChangers = new(StringComparer.Ordinal);
+    [ReplacedOnCopy]
     public Dictionary<ScreenTypes, ScreenInfo> allPages = [];
     public SceneObject? pagesRoot;
     public bool uiReady;

@@ -5,6 +5,7 @@ namespace Quillaby.Game.Ui;
 /// <summary>A page made of panels: shows and hides them by their wanted states and lets scripts intercept the back key.</summary>
 public class PageWithPanels : Page
 {
+    [ReplacedOnCopy]
     public PreparedPanelsWithStates panels = new();
 
     /// <summary>Back callbacks, each returning whether it handled back; created on first registration.</summary>

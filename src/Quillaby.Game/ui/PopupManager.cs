@@ -11,13 +11,15 @@ namespace Quillaby.Game.Ui;
 public class PopupManager : Component
 {
     // Data of each type whose template is loading: a request during the load only replaces the data.
-    private readonly Dictionary<PopupTypes, object?> loading = [];
+    [ReplacedOnCopy]
+    private Dictionary<PopupTypes, object?> loading = [];
     private bool connected;
 
     public SceneObject? popupsRoot;
     public string templateFolder = "ui";
     public List<PreparedPopup> preparedPopups = [];
     public List<BasePopup>? openedPopups;
+    [ReplacedOnCopy]
     public Dictionary<PopupTypes, BasePopup>? allPopups;
 
     private Dictionary<PopupTypes, BasePopup> Popups
@@ -125,6 +127,7 @@ public class PopupManager : Component
         preparedPopups = [.. preparedPopups];
         openedPopups = null;
         allPopups = null;
+        loading = [];
     }
 
     private void Subscribe(BasePopup popup)

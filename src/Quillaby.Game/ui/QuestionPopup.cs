@@ -15,6 +15,7 @@ public class QuestionPopup : BasePopup
     public SinglePanelScript? moneyEnergyPanel;
     public bool moneyPanelWasShown;
     public bool startedClosing;
+    [ReplacedOnCopy]
     public QuestionPopupData? currentData;
 
     public override PopupTypes popupType => PopupTypes.Question;
@@ -71,4 +72,6 @@ public class QuestionPopup : BasePopup
         startedClosing = true;
         moneyEnergyPanel.OrNull()?.TogglePanel(moneyPanelWasShown);
     }
+
+    protected override void OnCopied(Component original, CloneMap map) => currentData = null;
 }

@@ -12,6 +12,7 @@ public class ToastMessage : Component
     public CheckUncheckAnimation? thisCheck;
     public LabelLocalisator? lblToastText;
     public float visibleDuration = 1f;
+    [ReplacedOnCopy]
     public Queue<MessageParameters> messageStack = new();
 
     public void ShowMessage(string key, bool useRaw, params object?[]? parameters) =>

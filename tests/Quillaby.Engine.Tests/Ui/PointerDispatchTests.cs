@@ -154,6 +154,38 @@ public class PointerDispatchTests
         Assert.Equal(["new", "old"], log);
     }
 
+    [Fact]
+    public void Press_TellsTheObjectThatWouldTakeTheDrag_BeforeAnyDrag()
+    {
+        using var ui = new UiFixture();
+        var (outer, inner) = ui.Build(c =>
+        {
+            var parent = c.Image("parent").Size(400, 400);
+            var child = parent.Image("child").Size(200, 200);
+            return (parent.Object.AddComponent<PotentialDragJournal>(), child.Object.AddComponent<PotentialDragJournal>());
+        });
+        ui.Host.Input.Press(ScriptedInputExtensions.ScreenCenter(inner.GetComponent<UiRect>()!));
+        ui.Host.Step();
+        Assert.Equal(["potential"], inner.Events);
+        Assert.Empty(outer.Events);
+        ui.Host.Input.MoveTo(ScriptedInputExtensions.ScreenCenter(inner.GetComponent<UiRect>()!) + new Vector2(50, 0)).Release();
+        ui.Host.Step(2);
+        Assert.Equal(["potential", "begin"], inner.Events);
+    }
+
+    private sealed class PotentialDragJournal : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler
+    {
+        public List<string> Events { get; } = [];
+
+        public void OnInitializePotentialDrag(PointerEvent e) => Events.Add("potential");
+
+        public void OnBeginDrag(PointerEvent e) => Events.Add("begin");
+
+        public void OnDrag(PointerEvent e)
+        {
+        }
+    }
+
     private sealed class EventJournal : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler,
         IDragHandler, IEndDragHandler, IPointerEnterHandler, IPointerExitHandler
     {

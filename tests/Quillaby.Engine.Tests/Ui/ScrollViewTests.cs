@@ -70,6 +70,57 @@ public class ScrollViewTests
         Assert.Equal(0, clicks);
     }
 
+    [Fact]
+    public void ScrollBars_FollowTheContent_AndMoveItOneAxisAtATime()
+    {
+        using var ui = new UiFixture();
+        var (scroll, bar) = ui.Build(c =>
+        {
+            var view = c.Image("scroll").Size(300, 100).With<ClipRect>();
+            var content = view.Image("content").Anchor(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1)).Size(600, 400);
+            var track = c.Image("bar").At(0, -200).Size(40, 300);
+            var handle = track.Image("handle").Stretch();
+            var vertical = track.Object.AddComponent<ScrollBar>();
+            vertical.Direction = ScrollBarDirection.BottomToTop;
+            vertical.HandleRect = handle.Rect;
+            var s = view.Object.AddComponent<ScrollView>();
+            s.Content = content.Rect;
+            s.Movement = ScrollMovement.Clamped;
+            s.VerticalScrollbar = vertical;
+            return (s, vertical);
+        });
+        ui.Host.Step();
+        Assert.Equal(0.25f, bar.Size, 4);
+        Assert.Equal(1f, bar.Value, 4);
+
+        ui.Host.Invoke(() => scroll.HorizontalNormalizedPosition = 0.5f);
+        Assert.Equal(-150f, scroll.Content!.AnchoredPosition.X, 3);
+        Assert.Equal(0f, scroll.Content.AnchoredPosition.Y, 3);
+        Assert.Equal(0.5f, scroll.HorizontalNormalizedPosition, 4);
+
+        ui.Host.Invoke(() => bar.Value = 0f);
+        Assert.Equal(300f, scroll.Content.AnchoredPosition.Y, 3);
+        Assert.Equal(-150f, scroll.Content.AnchoredPosition.X, 3);
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 4);
+
+        ui.Host.Invoke(() => scroll.SetNormalizedPosition(1f, 1));
+        ui.Host.Step();
+        Assert.Equal(1f, bar.Value, 4);
+    }
+
+    [Fact]
+    public void PressDuringAFling_StopsIt()
+    {
+        using var ui = new UiFixture();
+        var scroll = Build(ui, ScrollMovement.Clamped);
+        ui.Host.Input.Drag(new Vector2(540, 1000), new Vector2(540, 900), frames: 4);
+        ui.Host.Step(6);
+        Assert.NotEqual(0f, scroll.Velocity.Y);
+        ui.Host.Input.Press(540, 960);
+        ui.Host.Step();
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
+    }
+
     private static ScrollView Build(UiFixture ui, ScrollMovement movement, Action<UiBuilder>? fill = null) => ui.Build(c =>
     {
         var view = c.Image("scroll").Size(300, 100).With<ClipRect>();

@@ -1,0 +1,10 @@
+namespace Quillaby.Engine.Ui;
+
+/// <summary>Which way a <see cref="ScrollBar"/>'s value grows.</summary>
+public enum ScrollBarDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}

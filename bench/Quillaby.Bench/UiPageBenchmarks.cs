@@ -112,12 +112,16 @@ public class UiPageBenchmarks
         {
         }
 
+        public void Execute(DrawList drawList)
+        {
+        }
+
         public Color32[] ReadPixels(RenderTexture target, RectInt region) => throw new NotSupportedException();
     }
 
     private sealed class BenchTexture(int width, int height) : Texture(width, height)
     {
-        protected override void Release()
+        protected override void ReleaseResources()
         {
         }
     }

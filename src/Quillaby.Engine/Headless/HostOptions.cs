@@ -23,6 +23,9 @@ public sealed class HostOptions
     /// <summary>The wall clock; null means the system's.</summary>
     public TimeProvider? TimeProvider { get; init; }
 
+    /// <summary>Rasterise real pixels with <see cref="SoftwareRenderBackend"/> instead of only recording draws.</summary>
+    public bool SoftwareRendering { get; init; }
+
     /// <summary>When true (the default), a step that logged an error throws, failing the test.</summary>
     public bool FailOnErrorLog { get; init; } = true;
 }

@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace Quillaby.Engine.Tests.Rendering;
+
+public class CameraTests
+{
+    [Theory]
+    [InlineData(100, 200, 5f, 0f, 0f, 0f)]
+    [InlineData(166, 416, 3.2f, 1.5f, -2f, 0f)]
+    [InlineData(512, 256, 10f, -4f, 7f, 30f)]
+    [InlineData(1, 1, 0.5f, 0f, 0f, -90f)]
+    public void WorldToScreen_RoundTripsThroughScreenAndViewport(int width, int height, float size, float x, float y, float rotation)
+    {
+        using var scene = new WorldScene(width, height, size);
+        scene.Host.Invoke(() =>
+        {
+            scene.Camera.Owner.LocalPosition = new Vector3(x, y, -10);
+            scene.Camera.Owner.LocalRotation = rotation;
+            foreach (var world in new[] { new Vector3(x, y, 0), new Vector3(x + 1.25f, y - 3, 2), new Vector3(-7, 11, 0) })
+            {
+                var screen = scene.Camera.WorldToScreenPoint(world);
+                AssertClose(world, scene.Camera.ScreenToWorldPoint(screen));
+                AssertClose(world, scene.Camera.ViewportToWorldPoint(scene.Camera.WorldToViewportPoint(world)));
+                Assert.Equal(world.Z + 10, screen.Z, 4);
+            }
+
+            // The camera's own position is the middle of its target.
+            AssertClose(new Vector3(width / 2f, height / 2f, 10), scene.Camera.WorldToScreenPoint(new Vector3(x, y, 0)));
+        });
+    }
+
+    [Fact]
+    public void Viewport_LowerLeftIsZeroAndScreenYRunsDown()
+    {
+        using var scene = new WorldScene(100, 200, 5f);
+        scene.Host.Invoke(() =>
+        {
+            // Aspect 0.5: the view is 5 units wide and 10 high.
+            Assert.Equal(0.5f, scene.Camera.Aspect);
+            AssertClose(new Vector3(0, 0, 10), scene.Camera.WorldToViewportPoint(new Vector3(-2.5f, -5, 0)) + new Vector3(0, 0, 10));
+            AssertClose(new Vector3(1, 1, 0), scene.Camera.WorldToViewportPoint(new Vector3(2.5f, 5, 0)));
+            AssertClose(new Vector3(50, 0, 0), scene.Camera.WorldToScreenPoint(new Vector3(0, 5, 0)));
+            AssertClose(new Vector3(0, 200, 0), scene.Camera.WorldToScreenPoint(new Vector3(-2.5f, -5, 0)));
+            scene.Camera.Aspect = 2f;
+            AssertClose(new Vector3(100, 100, 0), scene.Camera.WorldToScreenPoint(new Vector3(10, 0, 0)));
+            scene.Camera.TargetTexture!.Resize(200, 100);
+            scene.Camera.ResetAspect();
+            Assert.Equal(2f, scene.Camera.Aspect);
+        });
+    }
+
+    [Fact]
+    public void ScreenPointToRay_RunsAlongTheViewAxisFromTheNearPlane()
+    {
+        using var scene = new WorldScene(100, 100, 5f);
+        var ray = scene.Host.Invoke(() =>
+        {
+            scene.Camera.Owner.LocalPosition = new Vector3(1, 1, -20);
+            return scene.Camera.ScreenPointToRay(new Vector2(75, 25));
+        });
+        AssertClose(new Vector3(3.5f, 3.5f, -20 + scene.Camera.NearClipPlane), ray.Origin);
+        Assert.Equal(Vector3.UnitZ, ray.Direction);
+    }
+
+    private static void AssertClose(Vector3 expected, Vector3 actual)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"Expected {expected}, got {actual}.");
+    }
+}

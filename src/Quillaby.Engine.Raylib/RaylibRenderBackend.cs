@@ -5,6 +5,7 @@ using Raylib_cs;
 using BlendMode = Quillaby.Engine.Rendering.BlendMode;
 using Color = Quillaby.Engine.Mathematics.Color;
 using RayColor = Raylib_cs.Color;
+using Shader = Quillaby.Engine.Rendering.Shader;
 using TextureFilter = Quillaby.Engine.Rendering.TextureFilter;
 
 namespace Quillaby.Engine.Raylib;
@@ -96,6 +97,14 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         WindowThread.Check();
         return new RaylibRenderTexture(width, height);
+    }
+
+    /// <summary>The location of each row of a shader's table in its compiled GLSL (−1 where the GLSL does not use it).</summary>
+    public IReadOnlyList<int> UniformLocations(Shader shader)
+    {
+        ArgumentNullException.ThrowIfNull(shader);
+        WindowThread.Check();
+        return shaders.Get(shader).Locations;
     }
 
     /// <summary>Frees the compiled shaders.</summary>

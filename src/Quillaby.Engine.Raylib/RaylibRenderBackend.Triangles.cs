@@ -75,16 +75,16 @@ public sealed partial class RaylibRenderBackend
     {
         var quad = vertices.Length == 4 && indices is [0, 1, 2, 0, 2, 3];
         Rlgl.CheckRenderBatchLimit(quad ? 4 : indices.Length);
+        // rlBegin with a new mode resets the draw's texture, so the texture is set after it.
+        Rlgl.Begin(quad ? GlQuads : GlTriangles);
         Rlgl.SetTexture(textureId);
         if (quad)
         {
-            Rlgl.Begin(GlQuads);
             for (var i = 0; i < 4; i++)
                 Vertex(vertices[i]);
         }
         else
         {
-            Rlgl.Begin(GlTriangles);
             foreach (var index in indices)
             {
                 if (index < vertices.Length)

@@ -46,6 +46,17 @@ internal static class ParityScene
             Triangles = [0, 1, 2],
         };
 
+        // Textured triangles right after quads: raylib must keep the texture across the change of draw mode.
+        var ribbon = new SceneObject("ribbon") { LocalPosition = new Vector3(-0.5f, -2.6f, 0), LocalRotation = 8f }.AddComponent<MeshRenderer>();
+        ribbon.SortingOrder = 1;
+        ribbon.Mesh = new Mesh
+        {
+            Vertices = [new(-2.4f, -0.5f), new(0f, -0.7f), new(2.3f, -0.4f), new(-2.4f, 0.6f), new(0f, 0.3f), new(2.3f, 0.7f)],
+            Uv = [new(0, 1), new(0.5f, 1), new(1, 1), new(0, 0), new(0.5f, 0), new(1, 0)],
+            Triangles = [0, 1, 4, 0, 4, 3, 1, 2, 5, 1, 5, 4],
+        };
+        ribbon.SharedMaterial = new Material(ShaderRegistry.Sprite) { MainTexture = checker };
+
         var line = new SceneObject("line").AddComponent<LineRenderer>();
         line.Positions = [new(-3.3f, 3.1f), new(3.2f, 2.4f), new(2.7f, -3.3f)];
         line.Width = 0.3f;

@@ -2,39 +2,56 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Rendering;
+using Quillaby.Engine.Rendering.Shaders;
 
 namespace Quillaby.Engine.Headless;
 
-/// <summary>The blend equation on one pixel, in float, rounded once when stored.</summary>
+/// <summary>The blend equation on one pixel, in float, rounded once when stored; a struct so the rasteriser's loop is specialised on it.</summary>
+internal interface ISoftwareBlend
+{
+    /// <summary>True when the source leaves the target as it is.</summary>
+    bool Skips(Vector4 source);
+
+    Color32 Apply(Vector4 source, Color32 destination);
+}
+
+/// <summary>Premultiplied "over": source + destination × (1 − source alpha), the common case.</summary>
+internal readonly struct AlphaBlend : ISoftwareBlend
+{
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool Skips(Vector4 source) => source == Vector4.Zero;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public Color32 Apply(Vector4 source, Color32 destination) =>
+        SoftwareBlend.Store(source + SoftwareBlend.Load(destination) * (1f - source.W));
+}
+
+/// <summary>Any <see cref="BlendMode"/> read factor by factor.</summary>
+internal readonly struct FactorBlend(BlendMode mode) : ISoftwareBlend
+{
+    private readonly bool keepsTarget = mode.DestinationColor == BlendFactor.One && mode.DestinationAlpha == BlendFactor.One;
+
+    public bool Skips(Vector4 source) => keepsTarget && source == Vector4.Zero;
+
+    public Color32 Apply(Vector4 source, Color32 destination)
+    {
+        var d = SoftwareBlend.Load(destination);
+        var colour = new Vector3(source.X, source.Y, source.Z) * SoftwareBlend.ColorFactor(mode.SourceColor, source, d) +
+            new Vector3(d.X, d.Y, d.Z) * SoftwareBlend.ColorFactor(mode.DestinationColor, source, d);
+        var alpha = source.W * SoftwareBlend.AlphaFactor(mode.SourceAlpha, source, d) + d.W * SoftwareBlend.AlphaFactor(mode.DestinationAlpha, source, d);
+        return SoftwareBlend.Store(new Vector4(colour, alpha));
+    }
+}
+
 internal static class SoftwareBlend
 {
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static Color32 Apply(in BlendMode mode, Vector4 source, Color32 destination)
-    {
-        var d = new Vector4(destination.R, destination.G, destination.B, destination.A) * (1f / 255f);
-        Vector4 result;
-        if (mode == BlendMode.Alpha)
-        {
-            result = source + d * (1f - source.W);
-        }
-        else
-        {
-            var colour = new Vector3(source.X, source.Y, source.Z) * ColorFactor(mode.SourceColor, source, d) +
-                new Vector3(d.X, d.Y, d.Z) * ColorFactor(mode.DestinationColor, source, d);
-            var alpha = source.W * AlphaFactor(mode.SourceAlpha, source, d) + d.W * AlphaFactor(mode.DestinationAlpha, source, d);
-            result = new Vector4(colour, alpha);
-        }
+    public static Vector4 Load(Color32 c) => Texels.ToVector(c);
 
-        result = Vector4.Clamp(result, Vector4.Zero, Vector4.One) * 255f + new Vector4(0.5f);
-        return new Color32((byte)result.X, (byte)result.Y, (byte)result.Z, (byte)result.W);
-    }
-
-    /// <summary>True when the source leaves the target as it is (a transparent pixel under alpha or additive blending).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static bool IsNoOp(in BlendMode mode, Vector4 source) =>
-        source == Vector4.Zero && (mode == BlendMode.Alpha || mode == BlendMode.Additive);
+    public static Color32 Store(Vector4 v) => Texels.ToColor(v);
 
-    private static Vector3 ColorFactor(BlendFactor factor, Vector4 s, Vector4 d) => factor switch
+    public static Vector3 ColorFactor(BlendFactor factor, Vector4 s, Vector4 d) => factor switch
     {
         BlendFactor.Zero => Vector3.Zero,
         BlendFactor.One => Vector3.One,
@@ -49,7 +66,7 @@ internal static class SoftwareBlend
         _ => Vector3.Zero,
     };
 
-    private static float AlphaFactor(BlendFactor factor, Vector4 s, Vector4 d) => factor switch
+    public static float AlphaFactor(BlendFactor factor, Vector4 s, Vector4 d) => factor switch
     {
         BlendFactor.Zero => 0f,
         BlendFactor.One => 1f,

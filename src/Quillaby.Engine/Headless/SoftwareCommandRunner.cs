@@ -61,10 +61,20 @@ internal sealed class SoftwareCommandRunner : IPixelShaderVisitor
     {
         var shader = default(TPixel);
         shader.Bind(new PixelShaderInputs(mainSampler, values.AsSpan(0, valueCount), samplers.AsSpan(0, valueCount)));
-        if (drawList is null)
-            SoftwareRasterizer.Draw(surface, clip, shader, blend, quad, QuadIndices);
+        if (blend == BlendMode.Alpha)
+            Rasterise(shader, default(AlphaBlend));
         else
-            SoftwareRasterizer.Draw(surface, clip, shader, blend, drawList.VerticesOf(drawCommand), drawList.IndicesOf(drawCommand));
+            Rasterise(shader, new FactorBlend(blend));
+    }
+
+    private void Rasterise<TPixel, TBlend>(TPixel shader, TBlend blendStruct)
+        where TPixel : struct, IPixelShader
+        where TBlend : struct, ISoftwareBlend
+    {
+        if (drawList is null)
+            SoftwareRasterizer.Draw(surface, clip, shader, blendStruct, quad, 0, 4, QuadIndices, 0, 6);
+        else
+            SoftwareRasterizer.Draw(surface, clip, shader, blendStruct, drawList.VertexArray, drawCommand.VertexStart, drawCommand.VertexCount, drawList.IndexArray, drawCommand.IndexStart, drawCommand.IndexCount);
     }
 
     private void BeginTarget(in DrawCommand command)

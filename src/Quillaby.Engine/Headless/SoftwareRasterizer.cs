@@ -16,26 +16,79 @@ internal static class SoftwareRasterizer
     private const int SubPixelBits = 8;
     private const long Half = 1L << (SubPixelBits - 1);
 
-    public static void Draw<TPixel>(
-        in SoftwareSurface surface,
+    // Large draws are split into bands of rows filled in parallel; each band runs every triangle in order, so a
+    // pixel sees the same sequence of blends as in one pass and the result does not depend on the split.
+    private const int BandRows = 32;
+    private const long ParallelPixels = 1 << 16;
+
+    public static void Draw<TPixel, TBlend>(
+        SoftwareSurface surface,
         RectInt clip,
-        in TPixel boundShader,
-        in BlendMode blend,
-        ReadOnlySpan<Vertex2D> vertices,
-        ReadOnlySpan<ushort> indices)
+        TPixel shader,
+        TBlend blend,
+        Vertex2D[] vertices,
+        int vertexStart,
+        int vertexCount,
+        ushort[] indices,
+        int indexStart,
+        int indexCount)
         where TPixel : struct, IPixelShader
+        where TBlend : struct, ISoftwareBlend
     {
-        var shader = boundShader;
+        var top = Math.Max(Math.Max(clip.Y, 0), 0);
+        var bottom = Math.Min(clip.Y + clip.Height, surface.Height);
+        if (top >= bottom)
+            return;
+        var bounds = Bounds(vertices.AsSpan(vertexStart, vertexCount));
+        var rows = Math.Min(bottom, (int)MathF.Ceiling(bounds.YMax) + 1) - Math.Max(top, (int)MathF.Floor(bounds.Y));
+        if ((long)rows * Math.Min(surface.Width, (int)bounds.Width + 2) < ParallelPixels || rows <= BandRows)
+        {
+            DrawBand(surface, clip, top, bottom, shader, blend, vertices.AsSpan(vertexStart, vertexCount), indices.AsSpan(indexStart, indexCount));
+            return;
+        }
+
+        var first = Math.Max(top, (int)MathF.Floor(bounds.Y));
+        var bands = (rows + BandRows - 1) / BandRows;
+        Parallel.For(0, bands, band =>
+        {
+            var bandTop = first + band * BandRows;
+            DrawBand(surface, clip, bandTop, Math.Min(bottom, bandTop + BandRows), shader, blend,
+                vertices.AsSpan(vertexStart, vertexCount), indices.AsSpan(indexStart, indexCount));
+        });
+    }
+
+    private static void DrawBand<TPixel, TBlend>(
+        in SoftwareSurface surface, RectInt clip, int top, int bottom, TPixel shader, TBlend blend, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<ushort> indices)
+        where TPixel : struct, IPixelShader
+        where TBlend : struct, ISoftwareBlend
+    {
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
             if (indices[i] >= vertices.Length || indices[i + 1] >= vertices.Length || indices[i + 2] >= vertices.Length)
                 continue;
-            DrawTriangle(surface, clip, ref shader, blend, vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
+            DrawTriangle(surface, clip, top, bottom, ref shader, blend, vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
         }
     }
 
-    private static void DrawTriangle<TPixel>(in SoftwareSurface surface, RectInt clip, ref TPixel shader, in BlendMode blend, Vertex2D a, Vertex2D b, Vertex2D c)
+    private static Rect Bounds(ReadOnlySpan<Vertex2D> vertices)
+    {
+        if (vertices.IsEmpty)
+            return default;
+        var min = vertices[0].Position;
+        var max = min;
+        foreach (var v in vertices)
+        {
+            min = Vector2.Min(min, v.Position);
+            max = Vector2.Max(max, v.Position);
+        }
+
+        return Rect.FromMinMax(min, max);
+    }
+
+    private static void DrawTriangle<TPixel, TBlend>(
+        in SoftwareSurface surface, RectInt clip, int top, int bottom, ref TPixel shader, TBlend blend, Vertex2D a, Vertex2D b, Vertex2D c)
         where TPixel : struct, IPixelShader
+        where TBlend : struct, ISoftwareBlend
     {
         var (ax, ay) = Snap(a.Position);
         var (bx, by) = Snap(b.Position);
@@ -51,9 +104,9 @@ internal static class SoftwareRasterizer
         }
 
         var minX = Math.Max(Math.Max(clip.X, 0), (int)(Math.Min(ax, Math.Min(bx, cx)) >> SubPixelBits));
-        var minY = Math.Max(Math.Max(clip.Y, 0), (int)(Math.Min(ay, Math.Min(by, cy)) >> SubPixelBits));
+        var minY = Math.Max(Math.Max(top, 0), (int)(Math.Min(ay, Math.Min(by, cy)) >> SubPixelBits));
         var maxX = Math.Min(Math.Min(clip.X + clip.Width, surface.Width), (int)((Math.Max(ax, Math.Max(bx, cx)) >> SubPixelBits) + 1));
-        var maxY = Math.Min(Math.Min(clip.Y + clip.Height, surface.Height), (int)((Math.Max(ay, Math.Max(by, cy)) >> SubPixelBits) + 1));
+        var maxY = Math.Min(Math.Min(bottom, surface.Height), (int)((Math.Max(ay, Math.Max(by, cy)) >> SubPixelBits) + 1));
         if (minX >= maxX || minY >= maxY)
             return;
 
@@ -70,10 +123,10 @@ internal static class SoftwareRasterizer
         long stepX1 = -(ay - cy) << SubPixelBits, stepY1 = (ax - cx) << SubPixelBits;
         long stepX2 = -(by - ay) << SubPixelBits, stepY2 = (bx - ax) << SubPixelBits;
 
-        var inverseArea = 1.0 / area;
-        var colorA = ToVector(a.Color);
-        var colorB = ToVector(b.Color);
-        var colorC = ToVector(c.Color);
+        var inverseArea = 1f / area;
+        var colorA = Texels.ToVector(a.Color);
+        var colorB = Texels.ToVector(b.Color);
+        var colorC = Texels.ToVector(c.Color);
         var pixels = surface.Pixels;
         for (var y = minY; y < maxY; y++)
         {
@@ -83,14 +136,14 @@ internal static class SoftwareRasterizer
             {
                 if (w0 + bias0 >= 0 && w1 + bias1 >= 0 && w2 + bias2 >= 0)
                 {
-                    var l0 = (float)(w0 * inverseArea);
-                    var l1 = (float)(w1 * inverseArea);
+                    var l0 = w0 * inverseArea;
+                    var l1 = w1 * inverseArea;
                     var l2 = 1f - l0 - l1;
                     var uv = a.Uv * l0 + b.Uv * l1 + c.Uv * l2;
                     var color = colorA * l0 + colorB * l1 + colorC * l2;
                     var source = shader.Shade(uv, color);
-                    if (!SoftwareBlend.IsNoOp(blend, source))
-                        pixels[rowStart + x] = SoftwareBlend.Apply(blend, source, pixels[rowStart + x]);
+                    if (!blend.Skips(source))
+                        pixels[rowStart + x] = blend.Apply(source, pixels[rowStart + x]);
                 }
 
                 w0 += stepX0;
@@ -118,6 +171,4 @@ internal static class SoftwareRasterizer
         var dy = toY - fromY;
         return dy < 0 || (dy == 0 && toX - fromX > 0);
     }
-
-    private static Vector4 ToVector(Color32 c) => new Vector4(c.R, c.G, c.B, c.A) * (1f / 255f);
 }

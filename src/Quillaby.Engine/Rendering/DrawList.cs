@@ -47,6 +47,11 @@ public sealed class DrawList
 
     public ReadOnlySpan<ushort> Indices => indices.AsSpan(0, indexCount);
 
+    /// <summary>The vertex arena itself, for backends that hand ranges of it to worker threads.</summary>
+    internal Vertex2D[] VertexArray => vertices;
+
+    internal ushort[] IndexArray => indices;
+
     public ReadOnlySpan<ShaderValue> Values => values.AsSpan(0, valueCount);
 
     public ReadOnlySpan<Vertex2D> VerticesOf(in DrawCommand command) => vertices.AsSpan(command.VertexStart, command.VertexCount);

@@ -42,5 +42,5 @@ public readonly struct TextureSampler(Color32[] pixels, int width, int height, T
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector4 ToVector(Color32 c) => new Vector4(c.R, c.G, c.B, c.A) * (1f / 255f);
+    private static Vector4 ToVector(Color32 c) => Texels.ToVector(c);
 }

@@ -4,6 +4,7 @@ using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Rendering;
 using Quillaby.Engine.Runtime;
 using Quillaby.Engine.Scenes;
+using Quillaby.Engine.Ui;
 
 namespace Quillaby.Window.Tests;
 
@@ -66,6 +67,53 @@ public sealed class WorldRenderTests : IDisposable
         Assert.Equal(2, probe.Seen.Count);
         PixelAssert.Near(new Color32(255, 0, 0), probe.Seen[0], Tolerance, "first render");
         PixelAssert.Near(new Color32(0, 0, 255), probe.Seen[1], Tolerance, "second render");
+    }
+
+    [Fact]
+    public void RenderTexture_ReleasedThenResized_IsMadeAgainAtTheNewSize()
+    {
+        using var target = window.Renderer.CreateRenderTexture(8, 8);
+        Fill(target, new Color(1, 0, 0));
+        target.Release();
+        Assert.False(target.IsCreated);
+
+        target.Resize(12, 4);
+        Fill(target, new Color(0, 0, 1));
+
+        Assert.True(target.IsCreated);
+        var pixels = window.Renderer.ReadPixels(target, new RectInt(0, 0, 12, 4));
+        Assert.All(pixels, p => PixelAssert.Near(new Color32(0, 0, 255), p, Tolerance));
+    }
+
+    [Fact]
+    public void RawImage_ShowsACameraTextureOnScreenWithoutDarkeningItsSoftEdges()
+    {
+        using var runtime = new Runtime(new RuntimeOptions { Renderer = window.Renderer });
+        using (runtime.Enter())
+        {
+            var camera = new SceneObject("Camera").AddComponent<Camera>();
+            camera.TargetTexture = runtime.Renderer.CreateRenderTexture(16, 16);
+            var sprite = new SceneObject("half red") { LocalScale = new Vector3(40, 40, 1) }.AddComponent<SpriteRenderer>();
+            sprite.Sprite = new Sprite("red", runtime.Renderer.CreateTexture(1, 1, [new Color32(255, 0, 0, 128)]));
+            var canvas = UiBuilder.Canvas();
+            canvas.Panel("blue", color: new Color(0, 0, 1));
+            canvas.Child("raw").Stretch().With<RawImage>(r => r.Texture = camera.TargetTexture);
+        }
+
+        window.Platform.BeginFrame(0);
+        window.Renderer.RequestCapture();
+        runtime.Frame(TimeSpan.FromSeconds(1 / 30.0));
+
+        // Premultiplied (128, 0, 0, 128) over blue; drawn as straight alpha it would come out (64, 0, 127).
+        PixelAssert.Near(new Color32(128, 0, 127), window.Renderer.LastCapture!.GetPixel(270, 480), Tolerance, "window centre");
+    }
+
+    private void Fill(RenderTexture target, Color color)
+    {
+        var list = new DrawList { CanvasWidth = 1080, CanvasHeight = 1920 };
+        list.BeginTarget(target, color);
+        list.EndTarget();
+        window.Renderer.Execute(list);
     }
 
     /// <summary>A 16 × 16 quad with a 2 × 2 texture and graded vertex colours through one shader with its defaults.</summary>

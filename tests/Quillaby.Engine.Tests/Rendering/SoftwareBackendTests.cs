@@ -78,6 +78,24 @@ public class SoftwareBackendTests
         Assert.Equal(0, pixels[4].G);
     }
 
+    [Theory]
+    [InlineData(40)]
+    [InlineData(700)]
+    public void LargeOrSmall_EveryPixelOfATwoTriangleSquareIsFilledOnce(int size)
+    {
+        // 700 × 700 is split into row bands filled in parallel; their seams must neither skip nor repeat a row.
+        var backend = new SoftwareRenderBackend();
+        var target = backend.CreateRenderTexture(size, size);
+        var list = new DrawList();
+        list.BeginTarget(target, Color.Black);
+        list.AddTriangles(null, ShaderRegistry.VertexColor, BlendMode.Additive, Square(0, 0, size, size, new Color32(0, 100, 0, 255)), Quad);
+        list.EndTarget();
+
+        backend.Execute(list);
+
+        Assert.All(backend.ReadPixels(target, new RectInt(0, 0, size, size)), p => Assert.Equal(100, p.G));
+    }
+
     [Fact]
     public void Bilinear_StretchedTexture_MatchesTheWindowBackend()
     {

@@ -5,7 +5,9 @@ using Quillaby.Engine.Scenes;
 namespace Quillaby.Engine.Rendering;
 
 /// <summary>
-/// An orthographic camera looking along +z from its object's position, rotated with it. Enabled, it draws every frame
+/// A camera looking along +z from its object's position, rotated with it: orthographic (the default) or, with
+/// <see cref="Orthographic"/> off, perspective by <see cref="FieldOfView"/>, where each flat renderer is scaled by its
+/// distance in front of the camera. Enabled, it draws every frame
 /// before the interface: cameras with a <see cref="TargetTexture"/> first, then those drawing on the screen, each
 /// group by <see cref="Depth"/>. Disabled, it draws only when asked: <see cref="Render"/> draws into the target at
 /// once, so pixels read right after see it.
@@ -19,6 +21,12 @@ public sealed class Camera : Component
 
     /// <summary>Half the view's height in world units.</summary>
     public float OrthographicSize { get; set; } = 5f;
+
+    /// <summary>False for a perspective view by <see cref="FieldOfView"/>.</summary>
+    public bool Orthographic { get; set; } = true;
+
+    /// <summary>The perspective view's vertical angle in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
 
     /// <summary>Width over height; follows the target's size until set (<see cref="ResetAspect"/> returns to that).</summary>
     public float Aspect
@@ -59,37 +67,45 @@ public sealed class Camera : Component
         ? (target.Width, target.Height)
         : (Math.Max(1, Runtime.Screen.Width), Math.Max(1, Runtime.Screen.Height));
 
-    /// <summary>World (x, y) to pixels of the target (y down).</summary>
-    public Matrix3x2 WorldToPixelMatrix
+    /// <summary>Half the view's height in world units at scene depth <paramref name="z"/>.</summary>
+    public float HalfHeightAt(float z)
     {
-        get
-        {
-            var (w, h) = PixelSize;
-            var size = Math.Max(OrthographicSize, 1e-6f);
-            var position = Owner.WorldPosition;
-            var m = Matrix3x2.CreateTranslation(-position.X, -position.Y);
-            var rotation = Owner.WorldRotation;
-            if (rotation != 0)
-                m *= Matrix3x2.CreateRotation(-rotation * (MathF.PI / 180f));
-            m *= Matrix3x2.CreateScale(w / (2f * size * Aspect), -h / (2f * size));
-            m.Translation += new Vector2(w / 2f, h / 2f);
-            return m;
-        }
+        if (Orthographic)
+            return OrthographicSize;
+        var distance = z - Owner.WorldPosition.Z;
+        return distance * MathF.Tan(FieldOfView * (MathF.PI / 360f));
+    }
+
+    /// <summary>World (x, y) in the plane of scene depth <paramref name="z"/> to pixels of the target (y down).</summary>
+    public Matrix3x2 WorldToPixelMatrixAt(float z)
+    {
+        var (w, h) = PixelSize;
+        var size = Math.Max(HalfHeightAt(z), 1e-6f);
+        var position = Owner.WorldPosition;
+        var m = Matrix3x2.CreateTranslation(-position.X, -position.Y);
+        var rotation = Owner.WorldRotation;
+        if (rotation != 0)
+            m *= Matrix3x2.CreateRotation(-rotation * (MathF.PI / 180f));
+        m *= Matrix3x2.CreateScale(w / (2f * size * Aspect), -h / (2f * size));
+        m.Translation += new Vector2(w / 2f, h / 2f);
+        return m;
     }
 
     public void ResetAspect() => aspect = null;
 
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        var p = Vector2.Transform(new Vector2(world.X, world.Y), WorldToPixelMatrix);
+        var p = Vector2.Transform(new Vector2(world.X, world.Y), WorldToPixelMatrixAt(world.Z));
         return new Vector3(p, world.Z - Owner.WorldPosition.Z);
     }
 
+    /// <summary>The world point under a screen point at distance <c>screen.Z</c> in front of the camera.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
-        Matrix3x2.Invert(WorldToPixelMatrix, out var pixelToWorld);
+        var z = Owner.WorldPosition.Z + screen.Z;
+        Matrix3x2.Invert(WorldToPixelMatrixAt(z), out var pixelToWorld);
         var p = Vector2.Transform(new Vector2(screen.X, screen.Y), pixelToWorld);
-        return new Vector3(p, Owner.WorldPosition.Z + screen.Z);
+        return new Vector3(p, z);
     }
 
     public Vector3 WorldToViewportPoint(Vector3 world) => ScreenToViewportPoint(WorldToScreenPoint(world));
@@ -108,10 +124,24 @@ public sealed class Camera : Component
         return new Vector3(viewport.X * w, (1f - viewport.Y) * h, viewport.Z);
     }
 
-    /// <summary>The ray through a screen point along the view axis, starting at the near plane.</summary>
-    public Ray ScreenPointToRay(Vector2 screen) => new(ScreenToWorldPoint(new Vector3(screen, NearClipPlane)), Vector3.UnitZ);
+    /// <summary>
+    /// The ray through a screen point from the near plane: along the view axis when orthographic, away from the
+    /// camera's position when perspective.
+    /// </summary>
+    public Ray ScreenPointToRay(Vector2 screen)
+    {
+        var near = ScreenToWorldPoint(new Vector3(screen, NearClipPlane));
+        if (Orthographic)
+            return new Ray(near, Vector3.UnitZ);
+        var far = ScreenToWorldPoint(new Vector3(screen, NearClipPlane + 1f));
+        return new Ray(near, Vector3.Normalize(far - near));
+    }
 
-    public Ray ViewportPointToRay(Vector2 viewport) => new(ViewportToWorldPoint(new Vector3(viewport, NearClipPlane)), Vector3.UnitZ);
+    public Ray ViewportPointToRay(Vector2 viewport)
+    {
+        var screen = ViewportToScreenPoint(new Vector3(viewport, 0));
+        return ScreenPointToRay(new Vector2(screen.X, screen.Y));
+    }
 
     /// <summary>Draws into <see cref="TargetTexture"/> now (nothing without one), from game code, mid-frame too.</summary>
     public void Render()

@@ -137,10 +137,20 @@ public sealed class RenderSystem : IFrameSystem
 
         Array.Sort(keys, 0, visible.Count, DrawKeyComparer.Instance);
         context.List = list;
-        context.WorldToPixel = camera.WorldToPixelMatrix;
+        var cameraZ = camera.Owner.WorldPosition.Z;
+        if (camera.Orthographic)
+            context.WorldToPixel = camera.WorldToPixelMatrixAt(cameraZ);
         for (var i = 0; i < visible.Count; i++)
         {
             var renderer = visible[keys[i].Index];
+            if (!camera.Orthographic)
+            {
+                // In perspective each flat renderer is scaled by its own distance; nothing behind the near plane shows.
+                if (keys[i].Depth - cameraZ < camera.NearClipPlane)
+                    continue;
+                context.WorldToPixel = camera.WorldToPixelMatrixAt(keys[i].Depth);
+            }
+
             try
             {
                 renderer.Draw(context);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillaby.Engine.Rendering;
 
 namespace Quillaby.Engine.Tests.Rendering;
 
@@ -60,6 +61,50 @@ public class CameraTests
         });
         AssertClose(new Vector3(3.5f, 3.5f, -20 + scene.Camera.NearClipPlane), ray.Origin);
         Assert.Equal(Vector3.UnitZ, ray.Direction);
+    }
+
+    [Theory]
+    [InlineData(5f, 0f, 0f, 75f, 50f)]
+    [InlineData(5f, 0f, 10f, 62.5f, 50f)]
+    [InlineData(-4f, 8f, 30f, 45f, 40f)]
+    public void Perspective_ScalesByDistanceAndRoundTrips(float x, float y, float z, float screenX, float screenY)
+    {
+        // 90 degrees from 10 in front: half-height 10 at z 0, 20 at z 10, 40 at z 30.
+        using var scene = new WorldScene(100, 100);
+        scene.Host.Invoke(() =>
+        {
+            scene.Camera.Owner.LocalPosition = new Vector3(0, 0, -10);
+            (scene.Camera.Orthographic, scene.Camera.FieldOfView) = (false, 90f);
+            var world = new Vector3(x, y, z);
+            var screen = scene.Camera.WorldToScreenPoint(world);
+            AssertClose(new Vector3(screenX, screenY, z + 10), screen);
+            AssertClose(world, scene.Camera.ScreenToWorldPoint(screen));
+            var ray = scene.Camera.ScreenPointToRay(new Vector2(screenX, screenY));
+            AssertClose(world, ray.GetPoint((z - ray.Origin.Z) / ray.Direction.Z));
+        });
+    }
+
+    [Fact]
+    public void Perspective_FartherSpriteDrawsSmallerAndBehindTheCameraNotAtAll()
+    {
+        using var scene = new WorldScene(100, 100);
+        var texture = scene.Texture(1, 1, new Quillaby.Engine.Mathematics.Color32(255, 255, 255));
+        scene.Sprite("near", texture, new Vector3(0, 0, 0));
+        scene.Sprite("far", texture, new Vector3(0, 0, 10));
+        scene.Sprite("behind", texture, new Vector3(0, 0, -20));
+        scene.Host.Invoke(() =>
+        {
+            scene.Camera.Owner.LocalPosition = new Vector3(0, 0, -10);
+            (scene.Camera.Orthographic, scene.Camera.FieldOfView) = (false, 90f);
+        });
+
+        scene.Render();
+
+        var widths = ((Quillaby.Engine.Headless.NullRenderBackend)scene.Backend).ExecutedDraws
+            .ToDictionary(d => ((Renderer)d.Source!).Owner.Name, d => d.Vertices[1].Position.X - d.Vertices[0].Position.X);
+        Assert.Equal(["far", "near"], widths.Keys);
+        Assert.Equal(5f, widths["near"], 3);
+        Assert.Equal(2.5f, widths["far"], 3);
     }
 
     private static void AssertClose(Vector3 expected, Vector3 actual)

@@ -128,32 +128,51 @@ internal static class SoftwareRasterizer
         var colorB = Texels.ToVector(b.Color);
         var colorC = Texels.ToVector(c.Color);
         var pixels = surface.Pixels;
+        var width = maxX - minX;
         for (var y = minY; y < maxY; y++)
         {
-            long w0 = row0, w1 = row1, w2 = row2;
-            var rowStart = y * surface.Width;
-            for (var x = minX; x < maxX; x++)
+            // The run of pixels inside all three edges on this row, solved from the edge functions.
+            var (from, to) = (0L, (long)width);
+            Narrow(row0 + bias0, stepX0, ref from, ref to);
+            Narrow(row1 + bias1, stepX1, ref from, ref to);
+            Narrow(row2 + bias2, stepX2, ref from, ref to);
+            var rowStart = y * surface.Width + minX;
+            for (var k = from; k < to; k++)
             {
-                if (w0 + bias0 >= 0 && w1 + bias1 >= 0 && w2 + bias2 >= 0)
-                {
-                    var l0 = w0 * inverseArea;
-                    var l1 = w1 * inverseArea;
-                    var l2 = 1f - l0 - l1;
-                    var uv = a.Uv * l0 + b.Uv * l1 + c.Uv * l2;
-                    var color = colorA * l0 + colorB * l1 + colorC * l2;
-                    var source = shader.Shade(uv, color);
-                    if (!blend.Skips(source))
-                        pixels[rowStart + x] = blend.Apply(source, pixels[rowStart + x]);
-                }
-
-                w0 += stepX0;
-                w1 += stepX1;
-                w2 += stepX2;
+                var l0 = (row0 + stepX0 * k) * inverseArea;
+                var l1 = (row1 + stepX1 * k) * inverseArea;
+                var l2 = 1f - l0 - l1;
+                var uv = a.Uv * l0 + b.Uv * l1 + c.Uv * l2;
+                var color = colorA * l0 + colorB * l1 + colorC * l2;
+                var source = shader.Shade(uv, color);
+                var at = rowStart + (int)k;
+                if (!blend.Skips(source))
+                    pixels[at] = blend.Apply(source, pixels[at]);
             }
 
             row0 += stepY0;
             row1 += stepY1;
             row2 += stepY2;
+        }
+    }
+
+    /// <summary>Limits [from, to) to the steps k where start + step·k ≥ 0.</summary>
+    private static void Narrow(long start, long step, ref long from, ref long to)
+    {
+        if (step == 0)
+        {
+            if (start < 0)
+                to = from;
+        }
+        else if (step > 0)
+        {
+            // k ≥ ceil(−start / step)
+            from = Math.Max(from, start >= 0 ? 0 : (-start + step - 1) / step);
+        }
+        else
+        {
+            // k ≤ floor(start / −step)
+            to = Math.Min(to, start < 0 ? 0 : start / -step + 1);
         }
     }
 

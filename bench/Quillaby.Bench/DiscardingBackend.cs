@@ -19,11 +19,15 @@ internal sealed class DiscardingBackend : IRenderBackend
     {
     }
 
+    public void Execute(DrawList drawList)
+    {
+    }
+
     public Color32[] ReadPixels(RenderTexture target, RectInt region) => throw new NotSupportedException();
 
     private sealed class BenchTexture(int width, int height) : Texture(width, height)
     {
-        protected override void Release()
+        protected override void ReleaseResources()
         {
         }
     }

@@ -1,7 +1,5 @@
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
-using Quillaby.Engine.Mathematics;
-using Quillaby.Engine.Rendering;
 using Quillaby.Engine.Runtime;
 using Quillaby.Engine.Scenes;
 using Quillaby.Game.Core;
@@ -88,30 +86,5 @@ public class InterfaceBenchmarks
     {
         for (var i = 0; i < frames; i++)
             runtime.Frame(TimeSpan.FromTicks(333_333));
-    }
-
-    private sealed class DiscardingBackend : IRenderBackend
-    {
-        public Texture CreateTexture(int width, int height, ReadOnlySpan<Color32> pixels, TextureFilter filter = TextureFilter.Bilinear) =>
-            new BenchTexture(width, height);
-
-        public void UpdateTexture(Texture texture, ReadOnlySpan<Color32> pixels)
-        {
-        }
-
-        public RenderTexture CreateRenderTexture(int width, int height) => throw new NotSupportedException();
-
-        public void Submit(DrawList drawList)
-        {
-        }
-
-        public Color32[] ReadPixels(RenderTexture target, RectInt region) => throw new NotSupportedException();
-    }
-
-    private sealed class BenchTexture(int width, int height) : Texture(width, height)
-    {
-        protected override void Release()
-        {
-        }
     }
 }

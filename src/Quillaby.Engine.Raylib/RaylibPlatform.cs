@@ -35,6 +35,8 @@ public sealed class RaylibPlatform : IPlatform
                 throw new DisplayUnavailableException("The window could not be opened on the display " +
                     $"'{Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")}'.");
             Rl.SetWindowMinSize(90, 160);
+            // Render targets are drawn y-up and mirrored sprites reverse their winding: nothing may be culled.
+            Rlgl.DisableBackfaceCulling();
             Rl.SetExitKey(KeyboardKey.Null);
         }
         catch
@@ -124,6 +126,7 @@ public sealed class RaylibPlatform : IPlatform
         WindowThread.Check();
         disposed = true;
         Audio.Dispose();
+        renderer.Dispose();
         if (HasAudioDevice)
             Rl.CloseAudioDevice();
         Rl.CloseWindow();

@@ -2,27 +2,27 @@ using System.Numerics;
 using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Rendering;
 using Raylib_cs;
+using BlendMode = Quillaby.Engine.Rendering.BlendMode;
 using Color = Quillaby.Engine.Mathematics.Color;
 using RayColor = Raylib_cs.Color;
+using Shader = Quillaby.Engine.Rendering.Shader;
 using TextureFilter = Quillaby.Engine.Rendering.TextureFilter;
 
 namespace Quillaby.Engine.Raylib;
 
 /// <summary>
 /// Draws the engine's draw lists with raylib: on screen in canvas pixels, letterboxed into the window; inside a
-/// target in that texture's pixels. Straight alpha blending. Window thread only.
+/// target in that texture's pixels, stored top row first. Blending is premultiplied throughout (plain textures
+/// are premultiplied by the blend's source factor), so render textures hold premultiplied colour. Window thread only.
 /// </summary>
-public sealed class RaylibRenderBackend : IRenderBackend
+public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 {
-    private const int GlOne = 1;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlFuncAdd = 0x8006;
-
     // raylib's EndTextureMode always returns to the screen, so nested targets are re-entered from this stack.
     private readonly Stack<RaylibRenderTexture> targets = new();
+    private readonly RaylibShaderCache shaders = new();
     private Letterbox frameBox;
     private bool captureRequested;
+    private bool onScreen;
 
     internal RaylibRenderBackend(int canvasWidth, int canvasHeight)
     {
@@ -96,12 +96,19 @@ public sealed class RaylibRenderBackend : IRenderBackend
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         WindowThread.Check();
-        var handle = Rl.LoadRenderTexture(width, height);
-        if (handle.Id == 0 || handle.Texture.Id == 0)
-            throw new InvalidOperationException($"The GPU refused a {width} × {height} render texture.");
-        Configure(handle.Texture, TextureFilter.Bilinear);
-        return new RaylibRenderTexture(handle);
+        return new RaylibRenderTexture(width, height);
     }
+
+    /// <summary>The location of each row of a shader's table in its compiled GLSL (−1 where the GLSL does not use it).</summary>
+    public IReadOnlyList<int> UniformLocations(Shader shader)
+    {
+        ArgumentNullException.ThrowIfNull(shader);
+        WindowThread.Check();
+        return shaders.Get(shader).Locations;
+    }
+
+    /// <summary>Frees the compiled shaders.</summary>
+    public void Dispose() => shaders.Dispose();
 
     public unsafe Color32[] ReadPixels(RenderTexture target, RectInt region)
     {
@@ -112,6 +119,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
             throw new ArgumentOutOfRangeException(nameof(region), "The region lies outside the render texture.");
         WindowThread.Check();
         Rlgl.DrawRenderBatchActive();
+        raylibTarget.EnsureCreated();
         var image = Rl.LoadImageFromTexture(raylibTarget.Handle.Texture);
         try
         {
@@ -120,12 +128,8 @@ public sealed class RaylibRenderBackend : IRenderBackend
             var source = new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height);
             var result = new Color32[region.Width * region.Height];
             for (var row = 0; row < region.Height; row++)
-            {
-                // raylib hands render textures back bottom row first.
-                var sourceRow = target.Height - 1 - (region.Y + row);
-                source.Slice(sourceRow * target.Width + region.X, region.Width).CopyTo(result.AsSpan(row * region.Width));
-            }
-
+                source.Slice((region.Y + row) * target.Width + region.X, region.Width).CopyTo(result.AsSpan(row * region.Width));
+            PremultipliedAlpha.Unpremultiply(result);
             return result;
         }
         finally
@@ -148,32 +152,65 @@ public sealed class RaylibRenderBackend : IRenderBackend
         Rl.BeginDrawing();
         ResetScreenViewport();
         Rl.ClearBackground(ToRay(BarColor));
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Rl.BeginBlendMode(BlendMode.CustomSeparate);
+        onScreen = true;
         EnterScreen();
         try
         {
-            foreach (var command in drawList.Commands)
-                Execute(command);
+            Run(drawList);
         }
         finally
         {
-            while (targets.Count > 0)
-            {
-                targets.Pop();
-                Rl.EndTextureMode();
-            }
-
+            onScreen = false;
+            LeaveAll();
             Rl.EndScissorMode();
             Rl.EndMode2D();
-            Rl.EndBlendMode();
             if (captureRequested)
                 Capture();
             Rl.EndDrawing();
         }
     }
 
-    private void Execute(in DrawCommand command)
+    public void Execute(DrawList drawList)
+    {
+        ArgumentNullException.ThrowIfNull(drawList);
+        WindowThread.Check();
+        if (drawList.Count == 0)
+            return;
+        if (drawList.Commands[0].Kind != DrawCommandKind.BeginTarget)
+            throw new ArgumentException("A list executed at once draws into render targets: it begins with one.", nameof(drawList));
+        try
+        {
+            Run(drawList);
+        }
+        finally
+        {
+            LeaveAll();
+        }
+    }
+
+    private void Run(DrawList drawList)
+    {
+        foreach (var command in drawList.Commands)
+            Execute(drawList, command);
+    }
+
+    /// <summary>Closes targets a list left open and the blend and shader it set.</summary>
+    private void LeaveAll()
+    {
+        Rlgl.DrawRenderBatchActive();
+        while (targets.Count > 0)
+        {
+            targets.Pop();
+            Rl.EndScissorMode();
+            Rl.EndTextureMode();
+        }
+
+        EndBlend();
+        if (onScreen)
+            EnterScreen();
+    }
+
+    private void Execute(DrawList list, in DrawCommand command)
     {
         switch (command.Kind)
         {
@@ -190,47 +227,61 @@ public sealed class RaylibRenderBackend : IRenderBackend
             case DrawCommandKind.EndTarget:
                 EndTarget(command);
                 break;
+            case DrawCommandKind.Triangles:
+                DrawTriangles(list, command);
+                break;
         }
     }
 
     private void DrawQuad(in DrawCommand command)
     {
         var destination = new Rectangle(command.Destination.X, command.Destination.Y, command.Destination.Width, command.Destination.Height);
-        var tint = ToRay(command.Tint);
+        // A premultiplied texture takes a premultiplied tint: raylib's default shader then computes the premultiplied shader's maths.
+        var premultiplied = ReferenceEquals(command.Shader, ShaderRegistry.Premultiplied);
+        SetBlend(BlendMode.Alpha, straightSource: !premultiplied);
+        var tint = premultiplied ? ToRay(PremultipliedAlpha.Premultiply(command.Tint)) : ToRay(command.Tint);
         switch (command.Texture)
         {
             case null:
                 Rl.DrawRectangleRec(destination, tint);
                 break;
             case RaylibTexture { IsDisposed: false } texture:
-                Rl.DrawTexturePro(texture.Handle, SourceRect(texture, command.SourceUv, flipped: false), destination, Vector2.Zero, 0f, tint);
+                Rl.DrawTexturePro(texture.Handle, SourceRect(texture, command.SourceUv), destination, Vector2.Zero, 0f, tint);
                 break;
             case RaylibRenderTexture { IsDisposed: false } renderTexture:
-                // Render textures are stored bottom row first: a negative source height draws them upright.
-                Rl.DrawTexturePro(renderTexture.Handle.Texture, SourceRect(renderTexture, command.SourceUv, flipped: true), destination, Vector2.Zero, 0f, tint);
+                renderTexture.EnsureCreated();
+                Rl.DrawTexturePro(renderTexture.Handle.Texture, SourceRect(renderTexture, command.SourceUv), destination, Vector2.Zero, 0f, tint);
                 break;
         }
     }
 
-    private static Rectangle SourceRect(Texture texture, Rect uv, bool flipped)
-    {
-        var x = uv.X * texture.Width;
-        var width = uv.Width * texture.Width;
-        var height = uv.Height * texture.Height;
-        return flipped
-            ? new Rectangle(x, (1f - uv.Y - uv.Height) * texture.Height, width, -height)
-            : new Rectangle(x, uv.Y * texture.Height, width, height);
-    }
+    private static Rectangle SourceRect(Texture texture, Rect uv) =>
+        new(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
 
     private void BeginTarget(in DrawCommand command)
     {
         if (command.Target is not RaylibRenderTexture { IsDisposed: false } target)
             throw new InvalidOperationException("A draw list targets a render texture that is disposed or not from this backend.");
         LeaveSurface();
+        target.EnsureCreated();
         targets.Push(target);
-        Rl.BeginTextureMode(target.Handle);
+        EnterTarget(target);
         if (command.ClearColor is { } clear)
-            Rl.ClearBackground(ToRay(clear));
+            Rl.ClearBackground(ToRay(PremultipliedAlpha.Premultiply(clear)));
+    }
+
+    /// <summary>
+    /// Enters a target with y up in GL terms, so pixel row 0 is memory row 0: the texture samples upright and reads
+    /// back top row first. The projection mirrors triangles, which is why culling is off.
+    /// </summary>
+    private static void EnterTarget(RaylibRenderTexture target)
+    {
+        Rl.BeginTextureMode(target.Handle);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, target.Width, 0, target.Height, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     private void EndTarget(in DrawCommand command)
@@ -240,8 +291,8 @@ public sealed class RaylibRenderBackend : IRenderBackend
         LeaveSurface();
         targets.Pop();
         if (targets.TryPeek(out var enclosing))
-            Rl.BeginTextureMode(enclosing.Handle);
-        else
+            EnterTarget(enclosing);
+        else if (onScreen)
             EnterScreen();
         ApplyClip(command.HasClip ? command.Clip : null);
     }
@@ -252,7 +303,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
         Rl.EndScissorMode();
         if (targets.Count > 0)
             Rl.EndTextureMode();
-        else
+        else if (onScreen)
             Rl.EndMode2D();
     }
 
@@ -296,15 +347,24 @@ public sealed class RaylibRenderBackend : IRenderBackend
             return;
         }
 
+        if (!onScreen)
+            return;
+
         var viewport = frameBox.CanvasToWindow(new RectInt(0, 0, frameBox.CanvasWidth, frameBox.CanvasHeight));
-        var rect = clip is { } onScreen ? Intersect(frameBox.CanvasToWindow(onScreen), viewport) : viewport;
+        var rect = clip is { } screenClip ? Intersect(frameBox.CanvasToWindow(screenClip), viewport) : viewport;
         // Not BeginScissorMode: on screen it flips y with the render height, which can lag the screen height.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(rect.X, frameBox.WindowHeight - (rect.Y + rect.Height), rect.Width, rect.Height);
     }
 
-    private static void Scissor(RectInt rect) => Rl.BeginScissorMode(rect.X, rect.Y, Math.Max(0, rect.Width), Math.Max(0, rect.Height));
+    /// <summary>In a target, GL's scissor rows are the target's rows (top first), so no flip.</summary>
+    private static void Scissor(RectInt rect)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(rect.X, rect.Y, Math.Max(0, rect.Width), Math.Max(0, rect.Height));
+    }
 
     private static RectInt Intersect(RectInt a, RectInt b)
     {
@@ -344,9 +404,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
             throw new ArgumentException($"A {width} × {height} texture needs {width * height} pixels, not {pixels.Length}.", nameof(pixels));
     }
 
-    private static RayColor ToRay(Color color)
-    {
-        var c = (Color32)color;
-        return new RayColor(c.R, c.G, c.B, c.A);
-    }
+    private static RayColor ToRay(Color color) => ToRay((Color32)color);
+
+    private static RayColor ToRay(Color32 c) => new(c.R, c.G, c.B, c.A);
 }

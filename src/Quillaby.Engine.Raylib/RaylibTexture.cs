@@ -11,7 +11,7 @@ public sealed class RaylibTexture : Texture
 
     internal Texture2D Handle { get; }
 
-    protected override void Release()
+    protected override void ReleaseResources()
     {
         if (WindowThread.IsOpen)
         {

@@ -1,6 +1,7 @@
 using Quillaby.Engine.Audio;
 using Quillaby.Engine.Device;
 using Quillaby.Engine.Input;
+using Quillaby.Engine.Rendering;
 using Quillaby.Engine.Runtime;
 
 namespace Quillaby.Engine.Headless;
@@ -17,6 +18,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly IDisposable sinkRegistration;
     private readonly CaptureSink sink;
     private readonly string? ownedFolder;
+    private readonly NullRenderBackend? nullRenderer;
     private int reportedErrors;
 
     private HeadlessHost(HostOptions options)
@@ -30,12 +32,16 @@ public sealed class HeadlessHost : IDisposable
         }
 
         Input = new ScriptedInput();
-        Renderer = new NullRenderBackend();
+        IRenderBackend backend;
+        if (options.SoftwareRendering)
+            backend = SoftwareRenderer = new SoftwareRenderBackend();
+        else
+            backend = nullRenderer = new NullRenderBackend();
         Runtime = new Runtime.Runtime(new RuntimeOptions
         {
             Paths = paths,
             ContentRoot = options.ContentRoot,
-            Renderer = Renderer,
+            Renderer = backend,
             Audio = Audio,
             Input = Input,
             ScreenWidth = options.CanvasWidth,
@@ -54,7 +60,12 @@ public sealed class HeadlessHost : IDisposable
 
     public ScriptedInput Input { get; }
 
-    public NullRenderBackend Renderer { get; }
+    /// <summary>The recording renderer (the default); throws for a host made with <see cref="HostOptions.SoftwareRendering"/>.</summary>
+    public NullRenderBackend Renderer => nullRenderer ??
+        throw new InvalidOperationException("This host rasterises in software: use SoftwareRenderer.");
+
+    /// <summary>The rasterising renderer, when <see cref="HostOptions.SoftwareRendering"/> chose it.</summary>
+    public SoftwareRenderBackend? SoftwareRenderer { get; }
 
     /// <summary>The silent sound device, advancing with the stepped clock; its records show what was played.</summary>
     public VirtualAudioBackend Audio { get; } = new();

@@ -33,6 +33,8 @@ public sealed class HostOptions
 
     /// <summary>Device facts; null means a <see cref="FixedDeviceFacts"/> with its defaults.</summary>
     public IDeviceFacts? Device { get; init; }
+    /// <summary>Rasterise real pixels with <see cref="SoftwareRenderBackend"/> instead of only recording draws.</summary>
+    public bool SoftwareRendering { get; init; }
 
     /// <summary>When true (the default), a step that logged an error throws, failing the test.</summary>
     public bool FailOnErrorLog { get; init; } = true;

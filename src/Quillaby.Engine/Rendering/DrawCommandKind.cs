@@ -16,4 +16,7 @@ public enum DrawCommandKind
 
     /// <summary>Back to the enclosing target (or the screen) and its clip, <see cref="DrawCommand.Clip"/> when <see cref="DrawCommand.HasClip"/>.</summary>
     EndTarget,
+
+    /// <summary>Indexed triangles from the list's arenas, drawn with a shader, its values and a blend.</summary>
+    Triangles,
 }

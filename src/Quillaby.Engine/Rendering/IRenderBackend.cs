@@ -20,6 +20,12 @@ public interface IRenderBackend
     /// <summary>Draws one frame's list: commands in order; targets first as the list orders them, then the screen.</summary>
     void Submit(DrawList drawList);
 
-    /// <summary>Reads a region of a render target, top row first, whatever the backend's own row order.</summary>
+    /// <summary>
+    /// Draws a list into render targets at once, anywhere on the frame thread (a camera rendering on request); the
+    /// list begins with a target. Pixels read afterwards see it; the backend's state for the frame is restored.
+    /// </summary>
+    void Execute(DrawList drawList);
+
+    /// <summary>Reads a region of a render target, top row first, straight alpha, whatever the backend's own row order.</summary>
     Color32[] ReadPixels(RenderTexture target, RectInt region);
 }

@@ -38,6 +38,9 @@ public sealed class Sprite
 
     public float PixelsPerUnit { get; }
 
+    /// <summary>Where the sprite's origin sits in it for world renderers: (0, 0) lower-left, (1, 1) upper-right.</summary>
+    public System.Numerics.Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
+
     /// <summary>Size in canvas units.</summary>
     public System.Numerics.Vector2 Size => new(Region.Width / PixelsPerUnit, Region.Height / PixelsPerUnit);
 

@@ -14,9 +14,9 @@ public abstract class Texture : IDisposable
         Height = height;
     }
 
-    public int Width { get; }
+    public int Width { get; private protected set; }
 
-    public int Height { get; }
+    public int Height { get; private protected set; }
 
     public bool IsDisposed { get; private set; }
 
@@ -25,10 +25,10 @@ public abstract class Texture : IDisposable
         if (IsDisposed)
             return;
         IsDisposed = true;
-        Release();
+        ReleaseResources();
         GC.SuppressFinalize(this);
     }
 
     /// <summary>Frees the backend's resources; called once, on the frame thread.</summary>
-    protected abstract void Release();
+    protected abstract void ReleaseResources();
 }

@@ -12,6 +12,9 @@ public enum FramePhase
     /// <summary>After LateUpdate: UI layout.</summary>
     Layout,
 
+    /// <summary>After layout, before <see cref="Render"/>: cameras draw into their targets and onto the screen under the interface.</summary>
+    WorldRender,
+
     /// <summary>Fills <see cref="Runtime.DrawList"/>; the runtime submits it to the render backend afterwards.</summary>
     Render,
 

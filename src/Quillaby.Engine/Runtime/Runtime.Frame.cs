@@ -13,7 +13,7 @@ public sealed partial class Runtime
 
     /// <summary>
     /// Runs one frame on the calling thread: clock, posted work, input, scene loads, OnStart, input dispatch,
-    /// Update, routines, animation, LateUpdate, layout, render, end-of-frame routines, destruction, audio.
+    /// Update, routines, animation, LateUpdate, layout, world render, interface render, end-of-frame routines, destruction, audio.
     /// </summary>
     public void Frame(TimeSpan realElapsed)
     {
@@ -39,6 +39,7 @@ public sealed partial class Runtime
             DrawList.Clear();
             DrawList.CanvasWidth = Screen.Width;
             DrawList.CanvasHeight = Screen.Height;
+            RunSystems(FramePhase.WorldRender);
             RunSystems(FramePhase.Render);
             Submit();
             Routines.RunEndOfFramePhase();

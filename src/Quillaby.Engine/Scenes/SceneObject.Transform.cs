@@ -25,6 +25,34 @@ public sealed partial class SceneObject
     /// <summary>Scale in scene space (product of the chain; exact while no parent is rotated against a non-uniform scale).</summary>
     public Vector3 WorldScale => Parent is null ? LocalScale : Parent.WorldScale * LocalScale;
 
+    /// <summary>The object's own scale, rotation and position in x and y, applied in that order (row vectors).</summary>
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            var m = Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y);
+            if (LocalRotation != 0)
+                m *= Matrix3x2.CreateRotation(LocalRotation * (MathF.PI / 180f));
+            m.Translation += new Vector2(LocalPosition.X, LocalPosition.Y);
+            return m;
+        }
+    }
+
+    /// <summary>
+    /// Object space to scene space in x and y through the whole parent chain; unlike <see cref="WorldScale"/> it keeps
+    /// the skew of a rotated child under a non-uniformly scaled parent.
+    /// </summary>
+    public Matrix3x2 LocalToWorldMatrix
+    {
+        get
+        {
+            var m = LocalMatrix;
+            for (var p = Parent; p is not null; p = p.Parent)
+                m *= p.LocalMatrix;
+            return m;
+        }
+    }
+
     /// <summary>Maps a point from this object's space to scene space.</summary>
     public Vector3 TransformPoint(Vector3 local)
     {

@@ -58,7 +58,7 @@ public sealed class PointerDispatcher : IFrameSystem
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled || canvas.GetComponent<GraphicRaycaster>() is not { IsActiveAndEnabled: true })
                 continue;
-            var hit = Walk(canvas, canvas.Owner, null, Vector2.Zero, Vector2.One, true, canvas.ScreenToCanvas(screenPoint));
+            var hit = Walk(canvas, canvas.Owner, null, Vector2.Zero, Vector2.One, 0f, true, canvas.ScreenToCanvas(screenPoint));
             if (hit is not null)
                 return hit;
         }
@@ -200,14 +200,14 @@ public sealed class PointerDispatcher : IFrameSystem
             UiEvents.Execute(t, pointer, UiEvents.PointerEnter);
     }
 
-    private static UiVisual? Walk(Canvas root, SceneObject obj, UiRect? parentRect, Vector2 parentOrigin, Vector2 parentScale, bool blocks, Vector2 canvasPoint)
+    private static UiVisual? Walk(Canvas root, SceneObject obj, UiRect? parentRect, Vector2 parentOrigin, Vector2 parentScale, float parentRotation, bool blocks, Vector2 canvasPoint)
     {
         if (obj.IsDestroyed || !obj.ActiveInHierarchy)
             return null;
         var rect = obj.GetComponent<UiRect>();
-        var (origin, scale) = UiSpace.Enter(obj, rect, parentRect, parentOrigin, parentScale);
+        var (origin, scale, rotation) = UiSpace.Enter(obj, rect, parentRect, parentOrigin, parentScale, parentRotation);
 
-        var local = scale.X != 0 && scale.Y != 0 ? (canvasPoint - origin) / scale : new Vector2(float.NaN);
+        var local = UiSpace.ToLocal(canvasPoint, origin, scale, rotation);
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -226,7 +226,7 @@ public sealed class PointerDispatcher : IFrameSystem
         var children = obj.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            var hit = Walk(root, children[i], rect ?? parentRect, origin, scale, blocks, canvasPoint);
+            var hit = Walk(root, children[i], rect ?? parentRect, origin, scale, rotation, blocks, canvasPoint);
             if (hit is not null)
                 return hit;
         }

@@ -11,6 +11,8 @@ namespace Quillaby.Engine.Ui;
 /// </summary>
 public sealed class UiDrawContext
 {
+    private static readonly ushort[] QuadIndices = [0, 1, 2, 0, 2, 3];
+
     internal UiDrawContext(UiSystem ui) => Ui = ui;
 
     public DrawList DrawList { get; internal set; } = null!;
@@ -26,7 +28,11 @@ public sealed class UiDrawContext
 
     internal UiSystem Ui { get; }
 
+    private readonly Vertex2D[] corners = new Vertex2D[4];
     private Vector2 screenOrigin;
+    private float rotation;
+    private float sin;
+    private float cos = 1f;
 
     /// <summary>Local rect (y up) to a screen rect (y down).</summary>
     public Rect ToScreen(Rect local)
@@ -54,10 +60,10 @@ public sealed class UiDrawContext
         var screen = ToScreen(local);
         if (Clip is { } clip && !screen.Overlaps(clip))
             return;
-        DrawList.AddQuad(texture, screen, color, uv);
+        Emit(texture, screen, color, uv);
     }
 
-    /// <summary>A quad whose destination is already in screen pixels.</summary>
+    /// <summary>A quad whose destination is already in screen pixels (before the visual's rotation about its pivot).</summary>
     public void AddScreenQuad(Texture? texture, Rect screen, Color color, Rect? uv = null)
     {
         color = color.WithAlpha(color.A * Alpha);
@@ -65,19 +71,57 @@ public sealed class UiDrawContext
             return;
         if (Clip is { } clip && !screen.Overlaps(clip))
             return;
-        DrawList.AddQuad(texture, screen, color, uv);
+        Emit(texture, screen, color, uv);
     }
 
     /// <summary>The screen texture of a glyph atlas page, uploaded when its version changed.</summary>
     public Texture PageTexture(Text.AtlasPage page) => Ui.Textures.Get(page);
 
     /// <summary>Sets where the visual's pivot lands: canvas fit and the rect's world transform.</summary>
-    internal void Place(Canvas canvas, Vector2 worldOrigin, Vector2 worldScale)
+    internal void Place(Canvas canvas, Vector2 worldOrigin, Vector2 worldScale, float worldRotation)
     {
+        if (worldRotation != rotation)
+        {
+            rotation = worldRotation;
+            (sin, cos) = MathF.SinCos(worldRotation * (MathF.PI / 180f));
+        }
+
         var s = canvas.ScaleFactor;
         screenOrigin = new Vector2(
             canvas.ScreenOffset.X + worldOrigin.X * s,
             canvas.ScreenOffset.Y + (canvas.Size.Y - worldOrigin.Y) * s);
         PixelScale = worldScale * s;
+    }
+
+    /// <summary>
+    /// An unrotated quad stays a quad command; a rotated one becomes four vertices turned about the pivot. Render
+    /// textures hold premultiplied colour and are drawn as such, so their soft edges do not darken.
+    /// </summary>
+    private void Emit(Texture? texture, Rect screen, Color color, Rect? uv)
+    {
+        var premultiplied = texture is RenderTexture;
+        if (rotation == 0)
+        {
+            if (premultiplied)
+                DrawList.AddPremultipliedQuad(texture!, screen, color, uv);
+            else
+                DrawList.AddQuad(texture, screen, color, uv);
+            return;
+        }
+
+        var source = uv ?? new Rect(0, 0, 1, 1);
+        var tint = (Color32)color;
+        corners[0] = new Vertex2D(Turn(new Vector2(screen.X, screen.Y)), new Vector2(source.X, source.Y), tint);
+        corners[1] = new Vertex2D(Turn(new Vector2(screen.XMax, screen.Y)), new Vector2(source.XMax, source.Y), tint);
+        corners[2] = new Vertex2D(Turn(new Vector2(screen.XMax, screen.YMax)), new Vector2(source.XMax, source.YMax), tint);
+        corners[3] = new Vertex2D(Turn(new Vector2(screen.X, screen.YMax)), new Vector2(source.X, source.YMax), tint);
+        DrawList.AddTriangles(texture, premultiplied ? ShaderRegistry.Premultiplied : ShaderRegistry.Sprite, BlendMode.Alpha, corners, QuadIndices);
+    }
+
+    /// <summary>Counter-clockwise on the canvas (y up) is clockwise in screen pixels (y down).</summary>
+    private Vector2 Turn(Vector2 p)
+    {
+        var d = p - screenOrigin;
+        return screenOrigin + new Vector2(d.X * cos + d.Y * sin, -d.X * sin + d.Y * cos);
     }
 }

@@ -34,16 +34,16 @@ internal sealed class UiRenderer : IFrameSystem
             if (!canvas.IsActiveAndEnabled)
                 continue;
             context.Clip = null;
-            Walk(canvas, canvas.Owner, null, Vector2.Zero, Vector2.One, 1f);
+            Walk(canvas, canvas.Owner, null, Vector2.Zero, Vector2.One, 0f, 1f);
         }
     }
 
-    private void Walk(Canvas canvas, SceneObject obj, UiRect? parentRect, Vector2 parentOrigin, Vector2 parentScale, float alpha)
+    private void Walk(Canvas canvas, SceneObject obj, UiRect? parentRect, Vector2 parentOrigin, Vector2 parentScale, float parentRotation, float alpha)
     {
         if (!obj.ActiveInHierarchy)
             return;
         var rect = obj.GetComponent<UiRect>();
-        var (origin, scale) = UiSpace.Enter(obj, rect, parentRect, parentOrigin, parentScale);
+        var (origin, scale, rotation) = UiSpace.Enter(obj, rect, parentRect, parentOrigin, parentScale, parentRotation);
 
         ClipRect? clip = null;
         var components = obj.Components;
@@ -68,7 +68,7 @@ internal sealed class UiRenderer : IFrameSystem
         var previousClip = context.Clip;
         if (clip is not null)
         {
-            context.Place(canvas, origin, scale);
+            context.Place(canvas, origin, scale, rotation);
             var screen = context.ToScreen(rect!.Rect);
             var clipped = previousClip is { } outer ? outer.Intersect(screen) : screen;
             context.Clip = clipped;
@@ -79,7 +79,7 @@ internal sealed class UiRenderer : IFrameSystem
         {
             if (components[i] is not UiVisual { IsActiveAndEnabled: true } visual)
                 continue;
-            context.Place(canvas, origin, scale);
+            context.Place(canvas, origin, scale, rotation);
             context.Alpha = alpha;
             if (!context.IsVisible(visual.Rect.Rect))
                 continue;
@@ -95,7 +95,7 @@ internal sealed class UiRenderer : IFrameSystem
 
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++)
-            Walk(canvas, children[i], rect ?? parentRect, origin, scale, alpha);
+            Walk(canvas, children[i], rect ?? parentRect, origin, scale, rotation, alpha);
 
         if (clip is not null)
         {

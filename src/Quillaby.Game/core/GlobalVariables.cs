@@ -7,19 +7,19 @@ using Quillaby.Game.Wardrobe;
 namespace Quillaby.Game.Core;
 
 /// <summary>
-/// The shared settings most garment, list and competition components read. Materials and sprites are held as
-/// plain objects until the renderer's material and sprite types exist.
+/// The shared settings most garment, list and competition components read. Icons and thumbnails are held as plain
+/// objects until the lists that show them settle their types.
 /// </summary>
 public sealed class GlobalVariables
 {
-    public object? _suitShadowMaterial;
-    public object? _suitMaskMaterial;
-    public object? _suitHolesMaterial;
-    public object? _colorScheme0Colors;
-    public object? _colorScheme1Color;
-    public object? _colorScheme2Colors;
-    public object? _colorScheme3Colors;
-    public object? _outOfBoundsMaterial;
+    public Material? _suitShadowMaterial;
+    public Material? _suitMaskMaterial;
+    public Material? _suitHolesMaterial;
+    public Material? _colorScheme0Colors;
+    public Material? _colorScheme1Color;
+    public Material? _colorScheme2Colors;
+    public Material? _colorScheme3Colors;
+    public Material? _outOfBoundsMaterial;
     public int _suitLayerNumber;
     public int _suitBonesLayerNumber;
     public int _patternsLayerNumber;
@@ -44,13 +44,13 @@ public sealed class GlobalVariables
     /// <summary>Source of <see cref="GetRandomDollPose"/>; replaceable for repeatable runs.</summary>
     public Random random = Random.Shared;
 
-    public object? suitShadowMaterial => _suitShadowMaterial;
+    public Material? suitShadowMaterial => _suitShadowMaterial;
 
-    public object? suitMaskMaterial => _suitMaskMaterial;
+    public Material? suitMaskMaterial => _suitMaskMaterial;
 
-    public object? suitHolesMaterial => _suitHolesMaterial;
+    public Material? suitHolesMaterial => _suitHolesMaterial;
 
-    public object? outOfBoundsMaterial => _outOfBoundsMaterial;
+    public Material? outOfBoundsMaterial => _outOfBoundsMaterial;
 
     public int suitLayerNumber => _suitLayerNumber;
 
@@ -66,7 +66,7 @@ public sealed class GlobalVariables
 
     public List<string> suitCategories => _suitCategories;
 
-    public object? GetColorSchemeMaterial(int numberOfColors) => numberOfColors switch
+    public Material? GetColorSchemeMaterial(int numberOfColors) => numberOfColors switch
     {
         0 => _colorScheme0Colors,
         1 => _colorScheme1Color,

@@ -16,6 +16,7 @@ public static class GalleryFixtures
         SwipeFixture.Fixture,
         EconomyFixture.Fixture,
         ListsFixture.Fixture,
+        WorldFixture.Fixture,
     ];
 
     public static GalleryFixture? Find(string name) => All.FirstOrDefault(f => string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase));

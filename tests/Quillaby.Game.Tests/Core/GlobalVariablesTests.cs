@@ -1,3 +1,4 @@
+using Quillaby.Engine.Rendering;
 using Quillaby.Game.Core;
 using Quillaby.Game.Online;
 
@@ -36,12 +37,12 @@ public class GlobalVariablesTests
     {
         var variables = new GlobalVariables
         {
-            _colorScheme0Colors = "zero",
-            _colorScheme1Color = "one",
-            _colorScheme2Colors = "two",
-            _colorScheme3Colors = "three",
+            _colorScheme0Colors = new Material(ShaderRegistry.Sprite, "zero"),
+            _colorScheme1Color = new Material(ShaderRegistry.Sprite, "one"),
+            _colorScheme2Colors = new Material(ShaderRegistry.Sprite, "two"),
+            _colorScheme3Colors = new Material(ShaderRegistry.Sprite, "three"),
         };
-        Assert.Equal(expected, variables.GetColorSchemeMaterial(count));
+        Assert.Equal(expected, variables.GetColorSchemeMaterial(count)?.Name);
     }
 
     [Theory]

@@ -1,0 +1,106 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Quillaby.Engine.Mathematics;
+using Quillaby.Engine.Raylib;
+using Quillaby.Engine.Rendering;
+using Quillaby.Engine.Scenes;
+using Raylib_cs;
+
+namespace Quillaby.Bench;
+
+/// <summary>
+/// 1,000 textured 8 × 8 sprites into a 256 × 256 render texture in one window: raw raylib quads against a camera
+/// drawing 1,000 sprite renderers through the engine's backend (goal: within 1.3× of raw). Needs a display
+/// (xvfb-run). Each frame ends with a read-back, so the GPU's work is counted in both.
+/// </summary>
+[MemoryDiagnoser]
+public class SpriteWindowBenchmarks
+{
+    private const int Sprites = 1000;
+    private const int TargetSize = 256;
+    private const int SpriteSize = 8;
+
+    private readonly Vector2[] positions = new Vector2[Sprites];
+    private RaylibPlatform platform = null!;
+    private Quillaby.Engine.Runtime.Runtime runtime = null!;
+    private Camera camera = null!;
+    private Texture texture = null!;
+    private RenderTexture2D rawTarget;
+    private Texture2D rawTexture;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        platform = new RaylibPlatform(new RaylibPlatformOptions { WindowWidth = 320, WindowHeight = 320, EnableAudio = false });
+        runtime = new Quillaby.Engine.Runtime.Runtime(new Quillaby.Engine.Runtime.RuntimeOptions { Renderer = platform.Renderer });
+        var pixels = new Color32[32 * 32];
+        for (var i = 0; i < pixels.Length; i++)
+            pixels[i] = new Color32((byte)(i * 7), (byte)(i * 3), 200, (byte)(i % 5 == 0 ? 120 : 255));
+        texture = platform.Renderer.CreateTexture(32, 32, pixels);
+        rawTarget = Raylib.LoadRenderTexture(TargetSize, TargetSize);
+        var image = Raylib.GenImageChecked(32, 32, 4, 4, Raylib_cs.Color.White, new Raylib_cs.Color(20, 60, 230, 200));
+        rawTexture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        var random = new Random(3);
+        using (runtime.Enter())
+        {
+            camera = new SceneObject("Camera").AddComponent<Camera>();
+            camera.OrthographicSize = TargetSize / 2f;
+            camera.TargetTexture = platform.Renderer.CreateRenderTexture(TargetSize, TargetSize);
+            camera.Enabled = false;
+            var sprite = new Sprite("s", texture, new RectInt(0, 0, 32, 32), pixelsPerUnit: 32f / SpriteSize);
+            for (var i = 0; i < Sprites; i++)
+            {
+                positions[i] = new Vector2(random.Next(TargetSize - SpriteSize), random.Next(TargetSize - SpriteSize));
+                var renderer = new SceneObject("Sprite " + i)
+                {
+                    LocalPosition = new Vector3(positions[i].X - TargetSize / 2f + SpriteSize / 2f, TargetSize / 2f - positions[i].Y - SpriteSize / 2f, 0),
+                }.AddComponent<SpriteRenderer>();
+                renderer.Sprite = sprite;
+            }
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        Raylib.UnloadRenderTexture(rawTarget);
+        Raylib.UnloadTexture(rawTexture);
+        runtime.Dispose();
+        platform.Dispose();
+    }
+
+    [Benchmark(Baseline = true)]
+    public Color32 RawRaylib()
+    {
+        Raylib.BeginTextureMode(rawTarget);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        var source = new Rectangle(0, 0, 32, 32);
+        for (var i = 0; i < Sprites; i++)
+            Raylib.DrawTexturePro(rawTexture, source, new Rectangle(positions[i].X, positions[i].Y, SpriteSize, SpriteSize), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndTextureMode();
+        return ReadOne(rawTarget.Texture);
+    }
+
+    [Benchmark]
+    public Color32 EngineCamera()
+    {
+        using (runtime.Enter())
+            camera.Render();
+        return platform.Renderer.ReadPixels(camera.TargetTexture!, new RectInt(0, 0, 1, 1))[0];
+    }
+
+    private static Color32 ReadOne(Texture2D target)
+    {
+        var image = Raylib.LoadImageFromTexture(target);
+        try
+        {
+            var c = Raylib.GetImageColor(image, 0, 0);
+            return new Color32(c.R, c.G, c.B, c.A);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,13 @@
+using System.Numerics;
+using Quillaby.Engine.Mathematics;
+
+namespace Quillaby.Engine.Headless;
+
+/// <summary>The blend equation on one pixel, in float, rounded once when stored; a struct so the rasteriser's loop is specialised on it.</summary>
+internal interface ISoftwareBlend
+{
+    /// <summary>True when the source leaves the target as it is.</summary>
+    bool Skips(Vector4 source);
+
+    Color32 Apply(Vector4 source, Color32 destination);
+}

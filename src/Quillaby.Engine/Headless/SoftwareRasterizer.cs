@@ -1,0 +1,193 @@
+using System.Numerics;
+using Quillaby.Engine.Mathematics;
+using Quillaby.Engine.Rendering;
+using Quillaby.Engine.Rendering.Shaders;
+
+namespace Quillaby.Engine.Headless;
+
+/// <summary>
+/// Fills triangles the way the GL rasteriser of the window backend does: vertices snapped to 1/256 pixel, 64-bit
+/// integer edge functions sampled at pixel centres, pixels on a top or left edge kept (so two triangles sharing an
+/// edge cover each pixel once), attributes interpolated from the exact edge weights of each pixel. Either winding
+/// draws.
+/// </summary>
+internal static class SoftwareRasterizer
+{
+    private const int SubPixelBits = 8;
+    private const long Half = 1L << (SubPixelBits - 1);
+
+    // Large draws are split into bands of rows filled in parallel; each band runs every triangle in order, so a
+    // pixel sees the same sequence of blends as in one pass and the result does not depend on the split.
+    private const int BandRows = 32;
+    private const long ParallelPixels = 1 << 16;
+
+    public static void Draw<TPixel, TBlend>(
+        SoftwareSurface surface,
+        RectInt clip,
+        TPixel shader,
+        TBlend blend,
+        Vertex2D[] vertices,
+        int vertexStart,
+        int vertexCount,
+        ushort[] indices,
+        int indexStart,
+        int indexCount)
+        where TPixel : struct, IPixelShader
+        where TBlend : struct, ISoftwareBlend
+    {
+        var top = Math.Max(Math.Max(clip.Y, 0), 0);
+        var bottom = Math.Min(clip.Y + clip.Height, surface.Height);
+        if (top >= bottom)
+            return;
+        var bounds = Bounds(vertices.AsSpan(vertexStart, vertexCount));
+        var rows = Math.Min(bottom, (int)MathF.Ceiling(bounds.YMax) + 1) - Math.Max(top, (int)MathF.Floor(bounds.Y));
+        if ((long)rows * Math.Min(surface.Width, (int)bounds.Width + 2) < ParallelPixels || rows <= BandRows)
+        {
+            DrawBand(surface, clip, top, bottom, shader, blend, vertices.AsSpan(vertexStart, vertexCount), indices.AsSpan(indexStart, indexCount));
+            return;
+        }
+
+        var first = Math.Max(top, (int)MathF.Floor(bounds.Y));
+        var bands = (rows + BandRows - 1) / BandRows;
+        Parallel.For(0, bands, band =>
+        {
+            var bandTop = first + band * BandRows;
+            DrawBand(surface, clip, bandTop, Math.Min(bottom, bandTop + BandRows), shader, blend,
+                vertices.AsSpan(vertexStart, vertexCount), indices.AsSpan(indexStart, indexCount));
+        });
+    }
+
+    private static void DrawBand<TPixel, TBlend>(
+        in SoftwareSurface surface, RectInt clip, int top, int bottom, TPixel shader, TBlend blend, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<ushort> indices)
+        where TPixel : struct, IPixelShader
+        where TBlend : struct, ISoftwareBlend
+    {
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            if (indices[i] >= vertices.Length || indices[i + 1] >= vertices.Length || indices[i + 2] >= vertices.Length)
+                continue;
+            DrawTriangle(surface, clip, top, bottom, ref shader, blend, vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
+        }
+    }
+
+    private static Rect Bounds(ReadOnlySpan<Vertex2D> vertices)
+    {
+        if (vertices.IsEmpty)
+            return default;
+        var min = vertices[0].Position;
+        var max = min;
+        foreach (var v in vertices)
+        {
+            min = Vector2.Min(min, v.Position);
+            max = Vector2.Max(max, v.Position);
+        }
+
+        return Rect.FromMinMax(min, max);
+    }
+
+    private static void DrawTriangle<TPixel, TBlend>(
+        in SoftwareSurface surface, RectInt clip, int top, int bottom, ref TPixel shader, TBlend blend, Vertex2D a, Vertex2D b, Vertex2D c)
+        where TPixel : struct, IPixelShader
+        where TBlend : struct, ISoftwareBlend
+    {
+        var (ax, ay) = Snap(a.Position);
+        var (bx, by) = Snap(b.Position);
+        var (cx, cy) = Snap(c.Position);
+        var area = Cross(bx - ax, by - ay, cx - ax, cy - ay);
+        if (area == 0)
+            return;
+        if (area < 0)
+        {
+            (b, c) = (c, b);
+            (bx, by, cx, cy) = (cx, cy, bx, by);
+            area = -area;
+        }
+
+        var minX = Math.Max(Math.Max(clip.X, 0), (int)(Math.Min(ax, Math.Min(bx, cx)) >> SubPixelBits));
+        var minY = Math.Max(Math.Max(top, 0), (int)(Math.Min(ay, Math.Min(by, cy)) >> SubPixelBits));
+        var maxX = Math.Min(Math.Min(clip.X + clip.Width, surface.Width), (int)((Math.Max(ax, Math.Max(bx, cx)) >> SubPixelBits) + 1));
+        var maxY = Math.Min(Math.Min(bottom, surface.Height), (int)((Math.Max(ay, Math.Max(by, cy)) >> SubPixelBits) + 1));
+        if (minX >= maxX || minY >= maxY)
+            return;
+
+        // Edge k is the one opposite vertex k; its weight is the vertex's barycentric weight times the area.
+        var bias0 = TopLeft(bx, by, cx, cy) ? 0 : -1;
+        var bias1 = TopLeft(cx, cy, ax, ay) ? 0 : -1;
+        var bias2 = TopLeft(ax, ay, bx, by) ? 0 : -1;
+        long px0 = ((long)minX << SubPixelBits) + Half;
+        long py = ((long)minY << SubPixelBits) + Half;
+        long row0 = Cross(cx - bx, cy - by, px0 - bx, py - by);
+        long row1 = Cross(ax - cx, ay - cy, px0 - cx, py - cy);
+        long row2 = Cross(bx - ax, by - ay, px0 - ax, py - ay);
+        long stepX0 = -(cy - by) << SubPixelBits, stepY0 = (cx - bx) << SubPixelBits;
+        long stepX1 = -(ay - cy) << SubPixelBits, stepY1 = (ax - cx) << SubPixelBits;
+        long stepX2 = -(by - ay) << SubPixelBits, stepY2 = (bx - ax) << SubPixelBits;
+
+        var inverseArea = 1f / area;
+        var colorA = Texels.ToVector(a.Color);
+        var colorB = Texels.ToVector(b.Color);
+        var colorC = Texels.ToVector(c.Color);
+        var pixels = surface.Pixels;
+        var width = maxX - minX;
+        for (var y = minY; y < maxY; y++)
+        {
+            // The run of pixels inside all three edges on this row, solved from the edge functions.
+            var (from, to) = (0L, (long)width);
+            Narrow(row0 + bias0, stepX0, ref from, ref to);
+            Narrow(row1 + bias1, stepX1, ref from, ref to);
+            Narrow(row2 + bias2, stepX2, ref from, ref to);
+            var rowStart = y * surface.Width + minX;
+            for (var k = from; k < to; k++)
+            {
+                var l0 = (row0 + stepX0 * k) * inverseArea;
+                var l1 = (row1 + stepX1 * k) * inverseArea;
+                var l2 = 1f - l0 - l1;
+                var uv = a.Uv * l0 + b.Uv * l1 + c.Uv * l2;
+                var color = colorA * l0 + colorB * l1 + colorC * l2;
+                var source = shader.Shade(uv, color);
+                var at = rowStart + (int)k;
+                if (!blend.Skips(source))
+                    pixels[at] = blend.Apply(source, pixels[at]);
+            }
+
+            row0 += stepY0;
+            row1 += stepY1;
+            row2 += stepY2;
+        }
+    }
+
+    /// <summary>Limits [from, to) to the steps k where start + step·k ≥ 0.</summary>
+    private static void Narrow(long start, long step, ref long from, ref long to)
+    {
+        if (step == 0)
+        {
+            if (start < 0)
+                to = from;
+        }
+        else if (step > 0)
+        {
+            // k ≥ ceil(−start / step)
+            from = Math.Max(from, start >= 0 ? 0 : (-start + step - 1) / step);
+        }
+        else
+        {
+            // k ≤ floor(start / −step)
+            to = Math.Min(to, start < 0 ? 0 : start / -step + 1);
+        }
+    }
+
+    private static (long X, long Y) Snap(Vector2 p) =>
+        ((long)MathF.Round(p.X * (1 << SubPixelBits)), (long)MathF.Round(p.Y * (1 << SubPixelBits)));
+
+    private static long Cross(long ax, long ay, long bx, long by) => ax * by - ay * bx;
+
+    /// <summary>
+    /// With y down and the winding made positive, a top edge runs in +x with nothing above it and a left edge runs
+    /// upwards (−y); their pixels are the triangle's.
+    /// </summary>
+    private static bool TopLeft(long fromX, long fromY, long toX, long toY)
+    {
+        var dy = toY - fromY;
+        return dy < 0 || (dy == 0 && toX - fromX > 0);
+    }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+using Quillaby.Engine.Mathematics;
+
+namespace Quillaby.Engine.Rendering.Shaders;
+
+/// <summary>Byte colours to 0..1 floats and back (rounded), four channels at once.</summary>
+public static class Texels
+{
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Vector4 ToVector(Color32 c)
+    {
+        var bytes = Vector128.CreateScalarUnsafe(Unsafe.As<Color32, uint>(ref c)).AsByte();
+        var ints = Vector128.WidenLower(Vector128.WidenLower(bytes)).AsInt32();
+        return (Vector128.ConvertToSingle(ints) * (1f / 255f)).AsVector4();
+    }
+
+    /// <summary>Clamps to 0..1 and rounds each channel to the nearest byte.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Color32 ToColor(Vector4 v)
+    {
+        var scaled = Vector128.Clamp(v.AsVector128(), Vector128<float>.Zero, Vector128<float>.One) * 255f + Vector128.Create(0.5f);
+        var ints = Vector128.ConvertToInt32(scaled);
+        var bytes = Vector128.Narrow(Vector128.Narrow(ints, ints), Vector128<short>.Zero).AsByte();
+        var packed = bytes.AsUInt32().ToScalar();
+        return Unsafe.As<uint, Color32>(ref packed);
+    }
+}

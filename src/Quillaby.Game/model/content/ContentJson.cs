@@ -5,7 +5,7 @@ namespace Quillaby.Game.Model;
 /// <summary>The JSON form of the content's definition records (the content tool writes it, the catalogue reads it).</summary>
 [JsonSourceGenerationOptions(
     IncludeFields = true,
-    WriteIndented = true,
+    WriteIndented = false,
     UseStringEnumConverter = true,
     DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
     Converters = [typeof(ColorJsonConverter), typeof(Vector2JsonConverter), typeof(Vector3JsonConverter), typeof(Vector4JsonConverter), typeof(RectJsonConverter)])]

@@ -95,7 +95,7 @@ public static class BodyArt
             path.QuadTo(w, h * 0.05f, w * 0.98f, h * 0.95f);
             var waves = 3 + variant % 3;
             for (var i = waves; i > 0; i--)
-                path.QuadTo(w * (i - 0.5f) / waves, h * (0.35f + 0.1f * (variant % 2)), w * (i - 1f) / waves + w * 0.02f, h * 0.55f);
+                path.QuadTo(w * (i - 0.5f) / waves, h * (0.72f + 0.08f * (variant % 2)), w * (i - 1f) / waves + w * 0.02f, h * 0.5f);
         }
 
         path.Close();

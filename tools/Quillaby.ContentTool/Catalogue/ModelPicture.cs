@@ -59,7 +59,7 @@ public static class ModelPicture
                 var top = (world.Top - (y + (1 - pivot.Y) * h)) * scale;
                 using var image = SKImage.FromBitmap(picture);
                 using var paint = new SKPaint { IsAntialias = true, ColorFilter = Filter(part.adjustGroup, skin, body) };
-                canvas.DrawImage(image, new SKRect(left, top, left + w * scale, top + h * scale), new SKSamplingOptions(SKCubicResampler.Mitchell), paint);
+                canvas.DrawImage(image, new SKRect(left, top, left + w * scale, top + h * scale), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
             }
         });
     }

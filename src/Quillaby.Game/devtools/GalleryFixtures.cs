@@ -13,6 +13,7 @@ public static class GalleryFixtures
         ButtonsFixture.Fixture,
         TextFixture.Fixture,
         SoundFixture.Fixture,
+        ContentFixture.Fixture,
     ];
 
     public static GalleryFixture? Find(string name) => All.FirstOrDefault(f => string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase));

@@ -86,10 +86,22 @@ public static class GarmentLibrary
         writer.AddRecord(AssetBundleTypes.BaseSuits, key, suit, json.BaseSuit, type.Type.ToString());
         writer.AddRecord(AssetBundleTypes.BaseSkins, suit.skinTemplateName, skin, json.GarmentSkinData);
         writer.AddTexture(AssetBundleTypes.BaseTextures, textureName, Png.Encode(shading));
-        using (var thumbnail = Png.Scaled(schemes[0].Preview, 0.5f))
+        using (var thumbnail = Thumbnail(schemes[0].Preview))
             writer.AddTexture(AssetBundleTypes.BaseTextures, suit.thumbnail, Png.Encode(thumbnail));
         shading.Dispose();
         return new GeneratedGarment(type, key, suit, skin, schemes);
+    }
+
+    /// <summary>The garment cut to its drawn area (and a small margin) at half size, for the lists.</summary>
+    private static SKBitmap Thumbnail(SKBitmap preview)
+    {
+        var bounds = SkinBuilder.AlphaBounds(preview);
+        bounds.Inflate(4, 4);
+        bounds.Intersect(new SKRect(0, 0, preview.Width, preview.Height));
+        using var cropped = new SKBitmap(new SKImageInfo((int)bounds.Width, (int)bounds.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        preview.ExtractSubset(cropped, SKRectI.Round(bounds));
+        using var copy = cropped.Copy();
+        return Png.Scaled(copy, 0.5f);
     }
 }
 

@@ -38,6 +38,8 @@ public sealed class ImageFromContent : Component
         if (spriteAsset is null || spriteAsset.HasLoad || (!loadWhenEnabled && loadedOnce))
             return;
         loadedOnce = true;
+        // The content manager starts the catalogue; until it has, the load waits.
+        _ = ABmanager.Instance;
         var handle = spriteAsset.LoadAsync<SpriteAsset>(AssetCatalog.Of(Runtime));
         StartRoutine(Show(handle));
     }

@@ -147,16 +147,10 @@ public static class FaceLibrary
         canvas.DrawLine(36, 10, 44, 10, frame);
     });
 
-    /// <summary>The picture as it shows when its painted colour is replaced by the tint.</summary>
+    /// <summary>The picture as it shows when its painted colour is replaced by the tint: its lightness relative to the painted colour, in the tint.</summary>
     public static SKBitmap Tinted(SKBitmap picture, SKColor painted, SKColor tint) => Png.Draw(picture.Width, picture.Height, canvas =>
     {
-        using var paint = new SKPaint
-        {
-            ColorFilter = SKColorFilter.CreateBlendMode(new SKColor(
-            (byte)Math.Min(255, tint.Red * 255 / Math.Max(1, (int)painted.Red)),
-            (byte)Math.Min(255, tint.Green * 255 / Math.Max(1, (int)painted.Green)),
-            (byte)Math.Min(255, tint.Blue * 255 / Math.Max(1, (int)painted.Blue))), SKBlendMode.Modulate)
-        };
+        using var paint = new SKPaint { ColorFilter = Recolour.Filter(painted, tint) };
         canvas.DrawBitmap(picture, 0, 0, paint);
     });
 }

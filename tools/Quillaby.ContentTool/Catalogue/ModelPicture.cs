@@ -67,9 +67,8 @@ public static class ModelPicture
     private static SKColorFilter? Filter(Quillaby.Game.Model.ShaderAdjustGroups group, SKColor skin, BodyLibrary.Body body) => group switch
     {
         Quillaby.Game.Model.ShaderAdjustGroups.Skin or Quillaby.Game.Model.ShaderAdjustGroups.Head => SKColorFilter.CreateBlendMode(skin, SKBlendMode.Modulate),
-        Quillaby.Game.Model.ShaderAdjustGroups.Hair or Quillaby.Game.Model.ShaderAdjustGroups.BackHair or Quillaby.Game.Model.ShaderAdjustGroups.CurlyHair =>
-            SKColorFilter.CreateBlendMode(Tint(BodyArt.HairBase, body.HairColor), SKBlendMode.Modulate),
-        Quillaby.Game.Model.ShaderAdjustGroups.Eyebrows => SKColorFilter.CreateBlendMode(Tint(BodyArt.HairBase, body.HairColor), SKBlendMode.Modulate),
+        Quillaby.Game.Model.ShaderAdjustGroups.Hair or Quillaby.Game.Model.ShaderAdjustGroups.BackHair or Quillaby.Game.Model.ShaderAdjustGroups.CurlyHair or Quillaby.Game.Model.ShaderAdjustGroups.Eyebrows =>
+            Recolour.Filter(BodyArt.HairBase, body.HairColor),
         _ => null,
     };
 

@@ -143,9 +143,9 @@ public sealed class DesktopHostTests
         }
     }
 
-    private static bool Far(Color32 a, Color32 b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60;
+    internal static bool Far(Color32 a, Color32 b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60;
 
-    private static (int ExitCode, string Output) RunDesktop(Action<ProcessStartInfo>? configure, params string[] args)
+    internal static (int ExitCode, string Output) RunDesktop(Action<ProcessStartInfo>? configure, params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {

@@ -1,5 +1,6 @@
 using Quillaby.ContentTool.Art;
 using Quillaby.ContentTool.Audio;
+using Quillaby.ContentTool.Catalogue;
 using Quillaby.Engine.Runtime;
 
 namespace Quillaby.ContentTool;
@@ -35,7 +36,7 @@ public static class Program
         }
 
         Directory.CreateDirectory(contentFolder);
-        var total = AudioBuilder.Build(contentFolder) + ArtBuilder.Build(contentFolder, previewPath);
+        var total = AudioBuilder.Build(contentFolder) + ArtBuilder.Build(contentFolder, previewPath) + CatalogueBuilder.Build(contentFolder, previewPath);
         Log.Info($"Wrote {total / 1024} KiB into {contentFolder}");
         return 0;
     }

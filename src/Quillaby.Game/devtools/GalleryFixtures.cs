@@ -17,6 +17,7 @@ public static class GalleryFixtures
         EconomyFixture.Fixture,
         ListsFixture.Fixture,
         WorldFixture.Fixture,
+        ContentFixture.Fixture,
     ];
 
     public static GalleryFixture? Find(string name) => All.FirstOrDefault(f => string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase));

@@ -29,11 +29,34 @@ public partial class ProfileManager
     public void CheckDatabaseBuildNumber()
     {
         if (saveData.build <= 0)
-            RequestGarmentList(InsertGarmentList);
+            TakeStartingContent(() => RequestGarmentList(InsertGarmentList));
         else if (saveData.build == 1)
             RequestGarmentList(UpdateGarmentOffsets);
         else
             isDbReady = true;
+    }
+
+    /// <summary>The shipped starting garments and unlocks, unless the scene gave its own garments.</summary>
+    private void TakeStartingContent(Action then)
+    {
+        var loader = ABmanager.Instance;
+        if (loader is null || startingSuits.Length > 0)
+        {
+            then();
+            return;
+        }
+
+        loader.GetAsset<StartingContent>(AssetBundleTypes.Other, StartingContent.AssetName, content =>
+        {
+            if (content is not null)
+            {
+                startingSuits = [.. content.startingSuits];
+                foreach (string name in content.defaultUnlocks)
+                    saveData.unlocked.TryAdd(name, (byte)random.Next(1, 255));
+            }
+
+            then();
+        });
     }
 
     private void RequestGarmentList(Func<byte[][], int, IEnumerator<Wait>> step)

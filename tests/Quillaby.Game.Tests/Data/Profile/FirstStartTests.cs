@@ -1,4 +1,3 @@
-using Quillaby.Engine.Assets;
 using Quillaby.Engine.Headless;
 using Quillaby.Game.Core;
 using Quillaby.Game.Data;
@@ -11,17 +10,18 @@ public class FirstStartTests
     public void FirstStart_TheIntroStaysUntilTheGarmentListIsInTheDatabase()
     {
         using var host = HeadlessHost.Create();
-        byte[][] list = [.. Enumerable.Range(1, 40).Select(i => CatalogueRows.Blob(5000 + i))];
-        var asset = new TextAsset(ProfileManager.GarmentListName, GarmentList.Encode(list));
-        host.Runtime.Resources.RegisterAsset("CompletedSuits/" + ProfileManager.GarmentListName, () => asset);
+        var shipped = GarmentList.DecodeBlobs(File.ReadAllBytes(Path.Combine(host.Runtime.Resources.ContentRoot, "Catalogue", "CompletedSuits", "ver1.bytes")))!;
         GameScenes.Start(host.Runtime);
 
         host.RunUntil(() => host.Runtime.FindObjectOfType<IntroScene>() is null || Pause(), maxFrames: 30 * 30);
 
         var database = host.Invoke(() => DBmanager.Instance!);
         using var connection = new SQLite.SQLiteConnection(new SQLite.SQLiteConnectionString(database.databasePath, SQLite.SQLiteOpenFlags.ReadOnly, storeDateTimeAsTicks: true));
-        Assert.Equal(40, connection.Table<DBSingleSuit>().Count());
-        Assert.Equal(2, host.Invoke(() => ProfileManager.Instance!.saveData.build));
+        Assert.Equal(shipped.Length, connection.Table<DBSingleSuit>().Count());
+        var profile = host.Invoke(() => ProfileManager.Instance!);
+        Assert.Equal(2, profile.saveData.build);
+        Assert.Equal(102, profile.saveData.suits.Count);
+        Assert.Contains("Grl1", profile.saveData.unlocked.Keys);
     }
 
     private static bool Pause()

@@ -25,12 +25,13 @@ internal sealed class ProfileHost : IDisposable
         bool failOnErrors = true, byte[][]? garmentList = null)
     {
         clock = new MovingClock(start ?? MovingClock.Default);
-        host = HeadlessHost.Create(new HostOptions { TimeProvider = clock, Paths = AppPaths.Under(folder), FailOnErrorLog = failOnErrors });
-        if (garmentList is not null)
+        host = HeadlessHost.Create(new HostOptions
         {
-            var asset = new TextAsset(ProfileManager.GarmentListName, GarmentList.Encode(garmentList));
-            host.Runtime.Resources.RegisterAsset("CompletedSuits/" + ProfileManager.GarmentListName, () => asset);
-        }
+            TimeProvider = clock,
+            Paths = AppPaths.Under(folder),
+            FailOnErrorLog = failOnErrors,
+            ContentRoot = WriteContent(folder, garmentList),
+        });
         profile = host.Invoke(() =>
         {
             var holder = new SceneObject("profile");
@@ -50,6 +51,22 @@ internal sealed class ProfileHost : IDisposable
         if (withDatabase)
             database = host.Invoke(() => DBmanager.Instance!);
         host.Step();
+    }
+
+    /// <summary>A content folder whose catalogue holds only the garment list given (none when null).</summary>
+    private static string WriteContent(string folder, byte[][]? garmentList)
+    {
+        var content = Path.Combine(folder, "content");
+        Directory.CreateDirectory(content);
+        var entries = "";
+        if (garmentList is not null)
+        {
+            File.WriteAllBytes(Path.Combine(content, "ver1.bytes"), GarmentList.Encode(garmentList));
+            entries = $$"""{"group":"CompletedSuits","key":"{{ProfileManager.GarmentListName}}","kind":"bytes","labels":[],"file":"ver1.bytes"}""";
+        }
+
+        File.WriteAllText(Path.Combine(content, AssetCatalog.CatalogFileName), "{\"assets\":[" + entries + "]}");
+        return content;
     }
 
     public string SavePath => host.Invoke(() => profile.savePath);

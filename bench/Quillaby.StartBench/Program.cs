@@ -2,5 +2,5 @@ using Quillaby.StartBench;
 
 // "bare" is the reference window; anything else measures it against the game.
 if (args is ["bare"])
-    return BareWindow.Run();
+    return BareWindowRun.Run();
 return StartupMeasure.Run(args);

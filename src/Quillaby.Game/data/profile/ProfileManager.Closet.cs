@@ -1,4 +1,5 @@
 using Quillaby.Engine.Routines;
+using Quillaby.Game.Model;
 using Quillaby.Game.Ui;
 
 namespace Quillaby.Game.Data;
@@ -211,6 +212,22 @@ public partial class ProfileManager
                 callback?.Invoke(true);
             },
         });
+    }
+
+    /// <summary>Offers a pattern or detail marked locked in the content for its price.</summary>
+    public void UnlockPattern(PatternData patternData, CallbackHandler? callback)
+    {
+        ArgumentNullException.ThrowIfNull(patternData);
+        if (patternData.isLocked)
+            UnlockItem(patternData.name, patternData.price, callback);
+    }
+
+    /// <summary>Offers a base garment marked locked in the content for its price.</summary>
+    public void UnlockBaseSuit(BaseSuit baseSuit, CallbackHandler? callback)
+    {
+        ArgumentNullException.ThrowIfNull(baseSuit);
+        if (baseSuit.locked)
+            UnlockItem(baseSuit.name, baseSuit.price, callback);
     }
 
     public void UnlockBodyType(string name, int price, string localisedName, CallbackHandler? callback)

@@ -1,4 +1,5 @@
 using Quillaby.Game.Data;
+using Quillaby.Game.Model;
 using Quillaby.Game.Tests.Data.Db;
 using Quillaby.Game.Ui;
 
@@ -205,6 +206,34 @@ public class ClosetTests
         Assert.Equal(150, game.profile.GetMoney());
         Assert.True(game.Invoke(() => game.profile.SetBodyType("Grl1")));
         Assert.False(game.Invoke(() => game.profile.SetBodyType("Doll")));
+    }
+
+    [Theory]
+    [InlineData("pattern", true, 40)]
+    [InlineData("pattern", false, 40)]
+    [InlineData("base garment", true, 25)]
+    [InlineData("base garment", false, 25)]
+    public void UnlockingContent_AsksOnlyForWhatTheContentMarksLocked(string kind, bool locked, int price)
+    {
+        using var folder = new TempFolder();
+        using var game = new ProfileHost(folder.Path);
+        game.Invoke(() =>
+        {
+            if (kind == "pattern")
+                game.profile.UnlockPattern(new PatternData { name = "p64", isLocked = locked, price = (short)price }, null);
+            else
+                game.profile.UnlockBaseSuit(new BaseSuit { name = "TN23", locked = locked, price = price }, null);
+        });
+
+        if (!locked)
+        {
+            Assert.Empty(game.Screen.openedPopups);
+            return;
+        }
+
+        var question = (QuestionPopupData)Assert.Single(game.Screen.openedPopups).data!;
+        Assert.Equal("QUnlock", question.text);
+        Assert.Equal([game.profile.GetMoney(), price], question.parameters!);
     }
 
     [Fact]

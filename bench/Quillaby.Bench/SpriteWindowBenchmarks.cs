@@ -5,6 +5,7 @@ using Quillaby.Engine.Raylib;
 using Quillaby.Engine.Rendering;
 using Quillaby.Engine.Scenes;
 using Raylib_cs;
+using TextureFilter = Quillaby.Engine.Rendering.TextureFilter;
 
 namespace Quillaby.Bench;
 
@@ -28,11 +29,16 @@ public class SpriteWindowBenchmarks
     private RenderTexture2D rawTarget;
     private Texture2D rawTexture;
 
+    private Quillaby.Engine.Runtime.Runtime listOnlyRuntime = null!;
+    private Camera listOnlyCamera = null!;
+
     [GlobalSetup]
     public void Setup()
     {
         platform = new RaylibPlatform(new RaylibPlatformOptions { WindowWidth = 320, WindowHeight = 320, EnableAudio = false });
         runtime = new Quillaby.Engine.Runtime.Runtime(new Quillaby.Engine.Runtime.RuntimeOptions { Renderer = platform.Renderer });
+        listOnlyRuntime = new Quillaby.Engine.Runtime.Runtime(new Quillaby.Engine.Runtime.RuntimeOptions { Renderer = new ListOnlyBackend() });
+        listOnlyCamera = Populate(listOnlyRuntime);
         var pixels = new Color32[32 * 32];
         for (var i = 0; i < pixels.Length; i++)
             pixels[i] = new Color32((byte)(i * 7), (byte)(i * 3), 200, (byte)(i % 5 == 0 ? 120 : 255));
@@ -41,14 +47,20 @@ public class SpriteWindowBenchmarks
         var image = Raylib.GenImageChecked(32, 32, 4, 4, Raylib_cs.Color.White, new Raylib_cs.Color(20, 60, 230, 200));
         rawTexture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
+        camera = Populate(runtime);
+    }
+
+    private Camera Populate(Quillaby.Engine.Runtime.Runtime into)
+    {
         var random = new Random(3);
-        using (runtime.Enter())
+        using (into.Enter())
         {
-            camera = new SceneObject("Camera").AddComponent<Camera>();
-            camera.OrthographicSize = TargetSize / 2f;
-            camera.TargetTexture = platform.Renderer.CreateRenderTexture(TargetSize, TargetSize);
-            camera.Enabled = false;
-            var sprite = new Sprite("s", texture, new RectInt(0, 0, 32, 32), pixelsPerUnit: 32f / SpriteSize);
+            var view = new SceneObject("Camera").AddComponent<Camera>();
+            view.OrthographicSize = TargetSize / 2f;
+            view.TargetTexture = into.Renderer.CreateRenderTexture(TargetSize, TargetSize);
+            view.Enabled = false;
+            var picture = into.Renderer.CreateTexture(32, 32, new Color32[32 * 32]);
+            var sprite = new Sprite("s", ReferenceEquals(into, runtime) ? texture : picture, new RectInt(0, 0, 32, 32), pixelsPerUnit: 32f / SpriteSize);
             for (var i = 0; i < Sprites; i++)
             {
                 positions[i] = new Vector2(random.Next(TargetSize - SpriteSize), random.Next(TargetSize - SpriteSize));
@@ -58,6 +70,8 @@ public class SpriteWindowBenchmarks
                 }.AddComponent<SpriteRenderer>();
                 renderer.Sprite = sprite;
             }
+
+            return view;
         }
     }
 
@@ -67,6 +81,7 @@ public class SpriteWindowBenchmarks
         Raylib.UnloadRenderTexture(rawTarget);
         Raylib.UnloadTexture(rawTexture);
         runtime.Dispose();
+        listOnlyRuntime.Dispose();
         platform.Dispose();
     }
 
@@ -90,6 +105,14 @@ public class SpriteWindowBenchmarks
         return platform.Renderer.ReadPixels(camera.TargetTexture!, new RectInt(0, 0, 1, 1))[0];
     }
 
+    /// <summary>The engine's share alone: sorting the renderers and building the draw list, handed to a backend that draws nothing.</summary>
+    [Benchmark]
+    public void EngineDrawListOnly()
+    {
+        using (listOnlyRuntime.Enter())
+            listOnlyCamera.Render();
+    }
+
     private static Color32 ReadOne(Texture2D target)
     {
         var image = Raylib.LoadImageFromTexture(target);
@@ -102,5 +125,27 @@ public class SpriteWindowBenchmarks
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    private sealed class ListOnlyBackend : IRenderBackend
+    {
+        public Texture CreateTexture(int width, int height, ReadOnlySpan<Color32> pixels, TextureFilter filter = TextureFilter.Bilinear) =>
+            new Quillaby.Engine.Headless.NullRenderBackend.NullTexture(width, height);
+
+        public void UpdateTexture(Texture texture, ReadOnlySpan<Color32> pixels)
+        {
+        }
+
+        public RenderTexture CreateRenderTexture(int width, int height) => new Quillaby.Engine.Headless.NullRenderBackend.NullRenderTexture(width, height);
+
+        public void Submit(DrawList drawList)
+        {
+        }
+
+        public void Execute(DrawList drawList)
+        {
+        }
+
+        public Color32[] ReadPixels(RenderTexture target, RectInt region) => [];
     }
 }

@@ -1,3 +1,4 @@
+using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Rendering;
 using Raylib_cs;
 using BlendMode = Quillaby.Engine.Rendering.BlendMode;
@@ -12,6 +13,13 @@ public sealed partial class RaylibRenderBackend
 
     private BlendMode? currentBlend;
     private bool currentStraight;
+
+    // An open run of plain draws with one texture and mode: consecutive sprites go into raylib's batch without a
+    // begin, end and texture change each, and the colour is sent only when it changes.
+    private bool runOpen;
+    private uint runTexture;
+    private int runMode;
+    private Color32 runColor;
 
     /// <summary>
     /// Triangles with their shader. The plain sprite shader under a blend whose source factor is one runs on raylib's
@@ -29,6 +37,7 @@ public sealed partial class RaylibRenderBackend
             return;
         }
 
+        CloseRun();
         var compiled = shaders.Get(shader);
         Rlgl.DrawRenderBatchActive();
         SetBlend(command.Blend, straightSource: false);
@@ -37,6 +46,7 @@ public sealed partial class RaylibRenderBackend
         {
             SetValues(compiled, list.ValuesOf(command));
             Emit(list.VerticesOf(command), list.IndicesOf(command), textureId);
+            CloseRun();
             Rlgl.DrawRenderBatchActive();
         }
         finally
@@ -71,13 +81,22 @@ public sealed partial class RaylibRenderBackend
     }
 
     /// <summary>Feeds raylib's batch: one quad when the command is a plain quad, else its triangles.</summary>
-    private static void Emit(ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<ushort> indices, uint textureId)
+    private void Emit(ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<ushort> indices, uint textureId)
     {
         var quad = vertices.Length == 4 && indices is [0, 1, 2, 0, 2, 3];
-        Rlgl.CheckRenderBatchLimit(quad ? 4 : indices.Length);
-        // rlBegin with a new mode resets the draw's texture, so the texture is set after it.
-        Rlgl.Begin(quad ? GlQuads : GlTriangles);
-        Rlgl.SetTexture(textureId);
+        var mode = quad ? GlQuads : GlTriangles;
+        if (!runOpen || runTexture != textureId || runMode != mode)
+        {
+            CloseRun();
+            Rlgl.CheckRenderBatchLimit(quad ? 4 : indices.Length);
+            // rlBegin with a new mode resets the draw's texture, so the texture is set after it.
+            Rlgl.Begin(mode);
+            Rlgl.SetTexture(textureId);
+            (runOpen, runTexture, runMode) = (true, textureId, mode);
+            Rlgl.Color4ub(vertices[0].Color.R, vertices[0].Color.G, vertices[0].Color.B, vertices[0].Color.A);
+            runColor = vertices[0].Color;
+        }
+
         if (quad)
         {
             for (var i = 0; i < 4; i++)
@@ -91,14 +110,26 @@ public sealed partial class RaylibRenderBackend
                     Vertex(vertices[index]);
             }
         }
+    }
 
+    /// <summary>Ends the open run, before anything that is not another plain draw of the same kind.</summary>
+    private void CloseRun()
+    {
+        if (!runOpen)
+            return;
+        runOpen = false;
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void Vertex(in Vertex2D v)
+    private void Vertex(in Vertex2D v)
     {
-        Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+        if (v.Color != runColor)
+        {
+            Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+            runColor = v.Color;
+        }
+
         Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
         Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
@@ -141,6 +172,7 @@ public sealed partial class RaylibRenderBackend
     {
         if (currentBlend == mode && currentStraight == straightSource)
             return;
+        CloseRun();
         Rlgl.DrawRenderBatchActive();
         var sourceColor = straightSource && mode.SourceColor == BlendFactor.One ? GlFactor(BlendFactor.SourceAlpha) : GlFactor(mode.SourceColor);
         Rlgl.SetBlendFactorsSeparate(sourceColor, GlFactor(mode.DestinationColor), GlFactor(mode.SourceAlpha), GlFactor(mode.DestinationAlpha), GlFuncAdd, GlFuncAdd);
@@ -150,6 +182,7 @@ public sealed partial class RaylibRenderBackend
 
     private void EndBlend()
     {
+        CloseRun();
         if (currentBlend is null)
             return;
         Rl.EndBlendMode();

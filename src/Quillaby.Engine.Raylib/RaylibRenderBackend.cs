@@ -190,13 +190,14 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private void Run(DrawList drawList)
     {
-        foreach (var command in drawList.Commands)
+        foreach (ref readonly var command in drawList.CommandSpan)
             Execute(drawList, command);
     }
 
     /// <summary>Closes targets a list left open and the blend and shader it set.</summary>
     private void LeaveAll()
     {
+        CloseRun();
         Rlgl.DrawRenderBatchActive();
         while (targets.Count > 0)
         {
@@ -212,6 +213,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private void Execute(DrawList list, in DrawCommand command)
     {
+        if (command.Kind != DrawCommandKind.Triangles)
+            CloseRun();
         switch (command.Kind)
         {
             case DrawCommandKind.Quad:

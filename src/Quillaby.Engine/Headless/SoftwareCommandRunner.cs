@@ -29,7 +29,7 @@ internal sealed class SoftwareCommandRunner : IPixelShaderVisitor
         surfaces.Clear();
         if (screen is { } s)
             Enter(s);
-        foreach (var command in list.Commands)
+        foreach (ref readonly var command in list.CommandSpan)
         {
             switch (command.Kind)
             {

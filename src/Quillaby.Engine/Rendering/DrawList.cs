@@ -31,6 +31,9 @@ public sealed class DrawList
 
     public IReadOnlyList<DrawCommand> Commands => commands;
 
+    /// <summary>The commands without an enumerator, for backends walking a long list every frame.</summary>
+    public ReadOnlySpan<DrawCommand> CommandSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(commands);
+
     public int Count => commands.Count;
 
     /// <summary>The clip in force, if any.</summary>

@@ -135,7 +135,8 @@ public sealed class RenderSystem : IFrameSystem
             keys[i] = new DrawKey(SortingLayers.IndexOf(r.SortingLayerName), r.SortingOrder, r.Owner.WorldPosition.Z, i);
         }
 
-        Array.Sort(keys, 0, visible.Count, DrawKeyComparer.Instance);
+        if (!InOrder(visible.Count))
+            Array.Sort(keys, 0, visible.Count, DrawKeyComparer.Instance);
         context.List = list;
         var cameraZ = camera.Owner.WorldPosition.Z;
         if (camera.Orthographic)
@@ -162,6 +163,18 @@ public sealed class RenderSystem : IFrameSystem
         }
 
         visible.Clear();
+    }
+
+    /// <summary>True when the keys already stand in draw order (the usual case of a settled scene), so no sort is needed.</summary>
+    private bool InOrder(int count)
+    {
+        for (var i = 1; i < count; i++)
+        {
+            if (DrawKeyComparer.Instance.Compare(keys[i - 1], keys[i]) > 0)
+                return false;
+        }
+
+        return true;
     }
 
     private void Collect(SceneObject obj, LayerMask mask)

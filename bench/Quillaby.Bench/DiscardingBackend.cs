@@ -1,3 +1,4 @@
+using Quillaby.Engine.Headless;
 using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Rendering;
 
@@ -13,7 +14,7 @@ internal sealed class DiscardingBackend : IRenderBackend
     {
     }
 
-    public RenderTexture CreateRenderTexture(int width, int height) => throw new NotSupportedException();
+    public RenderTexture CreateRenderTexture(int width, int height) => new NullRenderBackend.NullRenderTexture(width, height);
 
     public void Submit(DrawList drawList)
     {

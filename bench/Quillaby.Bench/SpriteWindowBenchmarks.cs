@@ -4,8 +4,6 @@ using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Raylib;
 using Quillaby.Engine.Rendering;
 using Quillaby.Engine.Scenes;
-using Raylib_cs;
-using TextureFilter = Quillaby.Engine.Rendering.TextureFilter;
 
 namespace Quillaby.Bench;
 
@@ -26,8 +24,7 @@ public class SpriteWindowBenchmarks
     private Quillaby.Engine.Runtime.Runtime runtime = null!;
     private Camera camera = null!;
     private Texture texture = null!;
-    private RenderTexture2D rawTarget;
-    private Texture2D rawTexture;
+    private RawSpriteBaseline raw = null!;
 
     private Quillaby.Engine.Runtime.Runtime listOnlyRuntime = null!;
     private Camera listOnlyCamera = null!;
@@ -37,16 +34,13 @@ public class SpriteWindowBenchmarks
     {
         platform = new RaylibPlatform(new RaylibPlatformOptions { WindowWidth = 320, WindowHeight = 320, EnableAudio = false });
         runtime = new Quillaby.Engine.Runtime.Runtime(new Quillaby.Engine.Runtime.RuntimeOptions { Renderer = platform.Renderer });
-        listOnlyRuntime = new Quillaby.Engine.Runtime.Runtime(new Quillaby.Engine.Runtime.RuntimeOptions { Renderer = new ListOnlyBackend() });
+        listOnlyRuntime = new Quillaby.Engine.Runtime.Runtime(new Quillaby.Engine.Runtime.RuntimeOptions { Renderer = new DiscardingBackend() });
         listOnlyCamera = Populate(listOnlyRuntime);
         var pixels = new Color32[32 * 32];
         for (var i = 0; i < pixels.Length; i++)
             pixels[i] = new Color32((byte)(i * 7), (byte)(i * 3), 200, (byte)(i % 5 == 0 ? 120 : 255));
         texture = platform.Renderer.CreateTexture(32, 32, pixels);
-        rawTarget = Raylib.LoadRenderTexture(TargetSize, TargetSize);
-        var image = Raylib.GenImageChecked(32, 32, 4, 4, Raylib_cs.Color.White, new Raylib_cs.Color(20, 60, 230, 200));
-        rawTexture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        raw = new RawSpriteBaseline(TargetSize, SpriteSize);
         camera = Populate(runtime);
     }
 
@@ -78,24 +72,14 @@ public class SpriteWindowBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        Raylib.UnloadRenderTexture(rawTarget);
-        Raylib.UnloadTexture(rawTexture);
+        raw.Dispose();
         runtime.Dispose();
         listOnlyRuntime.Dispose();
         platform.Dispose();
     }
 
     [Benchmark(Baseline = true)]
-    public Color32 RawRaylib()
-    {
-        Raylib.BeginTextureMode(rawTarget);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        var source = new Rectangle(0, 0, 32, 32);
-        for (var i = 0; i < Sprites; i++)
-            Raylib.DrawTexturePro(rawTexture, source, new Rectangle(positions[i].X, positions[i].Y, SpriteSize, SpriteSize), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Raylib.EndTextureMode();
-        return ReadOne(rawTarget.Texture);
-    }
+    public Color32 RawRaylib() => raw.Draw(positions);
 
     [Benchmark]
     public Color32 EngineCamera()
@@ -111,41 +95,5 @@ public class SpriteWindowBenchmarks
     {
         using (listOnlyRuntime.Enter())
             listOnlyCamera.Render();
-    }
-
-    private static Color32 ReadOne(Texture2D target)
-    {
-        var image = Raylib.LoadImageFromTexture(target);
-        try
-        {
-            var c = Raylib.GetImageColor(image, 0, 0);
-            return new Color32(c.R, c.G, c.B, c.A);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    private sealed class ListOnlyBackend : IRenderBackend
-    {
-        public Texture CreateTexture(int width, int height, ReadOnlySpan<Color32> pixels, TextureFilter filter = TextureFilter.Bilinear) =>
-            new Quillaby.Engine.Headless.NullRenderBackend.NullTexture(width, height);
-
-        public void UpdateTexture(Texture texture, ReadOnlySpan<Color32> pixels)
-        {
-        }
-
-        public RenderTexture CreateRenderTexture(int width, int height) => new Quillaby.Engine.Headless.NullRenderBackend.NullRenderTexture(width, height);
-
-        public void Submit(DrawList drawList)
-        {
-        }
-
-        public void Execute(DrawList drawList)
-        {
-        }
-
-        public Color32[] ReadPixels(RenderTexture target, RectInt region) => [];
     }
 }

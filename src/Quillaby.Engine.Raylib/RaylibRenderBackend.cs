@@ -21,6 +21,7 @@ public sealed class RaylibRenderBackend : IRenderBackend
 
     // raylib's EndTextureMode always returns to the screen, so nested targets are re-entered from this stack.
     private readonly Stack<RaylibRenderTexture> targets = new();
+    private readonly BatchOrder batchOrder = new();
     private Letterbox frameBox;
     private bool captureRequested;
 
@@ -34,6 +35,9 @@ public sealed class RaylibRenderBackend : IRenderBackend
     public int CanvasWidth { get; private set; }
 
     public int CanvasHeight { get; private set; }
+
+    /// <summary>Texture switches of the last submitted frame: each is a separate draw of raylib's batch.</summary>
+    public int LastTextureSwitches => batchOrder.TextureSwitches;
 
     /// <summary>Colour of the bars around the letterboxed canvas.</summary>
     public Color BarColor { get; set; } = Color.Black;
@@ -153,8 +157,9 @@ public sealed class RaylibRenderBackend : IRenderBackend
         EnterScreen();
         try
         {
-            foreach (var command in drawList.Commands)
-                Execute(command);
+            var commands = drawList.Commands;
+            foreach (var index in batchOrder.Arrange(commands))
+                Execute(commands[index]);
         }
         finally
         {

@@ -9,10 +9,15 @@ namespace Quillaby.Engine.Headless;
 /// </summary>
 public sealed class NullRenderBackend : IRenderBackend
 {
+    private readonly BatchOrder batchOrder = new();
+
     /// <summary>Commands of the last submitted list.</summary>
     public IReadOnlyList<DrawCommand> LastCommands { get; private set; } = [];
 
     public int SubmitCount { get; private set; }
+
+    /// <summary>Texture switches of the last submitted list, in the order a drawing backend runs it (see <see cref="BatchOrder"/>).</summary>
+    public int LastTextureSwitches { get; private set; }
 
     public Texture CreateTexture(int width, int height, ReadOnlySpan<Color32> pixels, TextureFilter filter = TextureFilter.Bilinear)
     {
@@ -29,6 +34,8 @@ public sealed class NullRenderBackend : IRenderBackend
     {
         LastCommands = [.. drawList.Commands];
         SubmitCount++;
+        batchOrder.Arrange(drawList.Commands);
+        LastTextureSwitches = batchOrder.TextureSwitches;
         foreach (var command in drawList.Commands)
         {
             if (command is { Kind: DrawCommandKind.BeginTarget, Target: NullRenderTexture target, ClearColor: { } clear })

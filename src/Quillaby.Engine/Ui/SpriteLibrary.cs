@@ -20,6 +20,9 @@ public sealed class SpriteLibrary
     /// <summary>The manifest of atlas pages and the sprites on them, under the content root.</summary>
     public const string AtlasManifestPath = "Art/ui/atlas.json";
 
+    /// <summary>An opaque white sprite on the atlas that solid quads sample (a few pixels, so filtering keeps it white).</summary>
+    public const string SolidName = "solid";
+
     private readonly Runtime.Runtime runtime;
     private readonly string folder;
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
@@ -27,6 +30,8 @@ public sealed class SpriteLibrary
     private readonly Dictionary<int, Texture?> pageTextures = [];
     private readonly Dictionary<string, Sprite?> loaded = new(StringComparer.Ordinal);
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+    private (Texture Texture, Rect Uv)? solidFill;
+    private bool solidResolved;
 
     private SpriteLibrary(Runtime.Runtime runtime, string folder)
     {
@@ -59,6 +64,23 @@ public sealed class SpriteLibrary
     }
 
     public bool Contains(string name) => entries.ContainsKey(name);
+
+    /// <summary>The <see cref="SolidName"/> sprite's texture and the uv of its inner texels, when the atlas has one.</summary>
+    internal (Texture Texture, Rect Uv)? SolidFill
+    {
+        get
+        {
+            if (!solidResolved)
+            {
+                solidResolved = true;
+                var solid = Contains(SolidName) ? Get(SolidName) : null;
+                if (solid is { Region.Width: >= 3, Region.Height: >= 3 })
+                    solidFill = (solid.Texture, solid.UvOf(1, 1, solid.Region.Width - 2, solid.Region.Height - 2));
+            }
+
+            return solidFill;
+        }
+    }
 
     /// <summary>The sprite called <paramref name="name"/>, or null (logged once) when it is unknown or its PNG is bad.</summary>
     public Sprite? Get(string name)

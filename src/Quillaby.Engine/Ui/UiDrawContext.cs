@@ -54,7 +54,7 @@ public sealed class UiDrawContext
         var screen = ToScreen(local);
         if (Clip is { } clip && !screen.Overlaps(clip))
             return;
-        DrawList.AddQuad(texture, screen, color, uv);
+        AddToList(texture, screen, color, uv);
     }
 
     /// <summary>A quad whose destination is already in screen pixels.</summary>
@@ -65,7 +65,16 @@ public sealed class UiDrawContext
             return;
         if (Clip is { } clip && !screen.Overlaps(clip))
             return;
-        DrawList.AddQuad(texture, screen, color, uv);
+        AddToList(texture, screen, color, uv);
+    }
+
+    // Solid quads sample the atlas' white sprite when there is one, so they batch with the sprites around them.
+    private void AddToList(Texture? texture, Rect screen, Color color, Rect? uv)
+    {
+        if (texture is null && Ui.LoadedSprites?.SolidFill is { } solid)
+            DrawList.AddQuad(solid.Texture, screen, color, solid.Uv);
+        else
+            DrawList.AddQuad(texture, screen, color, uv);
     }
 
     /// <summary>The screen texture of a glyph atlas page, uploaded when its version changed.</summary>

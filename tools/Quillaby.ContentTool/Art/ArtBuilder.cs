@@ -25,7 +25,7 @@ public static class ArtBuilder
         using var typeface = SKTypeface.FromFile(fontPath)
             ?? throw new FileNotFoundException("The wordmark font is missing", fontPath);
 
-        List<Sprite> sprites = [.. UiSprites.All(), .. IconSprites.All(), new LogoSprite(typeface).Sprite(), BackgroundSprite.Sprite()];
+        List<Sprite> sprites = [.. UiSprites.All(), .. IconSprites.All(), SolidSprite.Sprite(), new LogoSprite(typeface).Sprite(), BackgroundSprite.Sprite()];
         var packed = sprites.Where(s => Math.Max(s.Width, s.Height) <= MaxPackedSide).ToList();
         var loose = sprites.Except(packed).ToList();
         var pages = AtlasPacker.Pack(packed);

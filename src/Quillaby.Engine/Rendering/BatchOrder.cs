@@ -4,19 +4,23 @@ namespace Quillaby.Engine.Rendering;
 
 /// <summary>
 /// The order a backend runs a draw list in, so quads of one texture sit next to each other and draw as one batch.
-/// Between two non-quad commands (clips, targets), runs of consecutive same-texture quads move past each other
-/// only where their areas do not overlap, so every pixel is blended in the same order as the list says: a run
-/// is placed one level above the highest earlier run it overlaps (on that level when both share a texture), and
-/// levels are drawn in turn, each grouped by texture. Also counts the texture switches of the order it hands out.
-/// Reused from frame to frame without allocating once its buffers have grown.
+/// Runs of consecutive same-texture quads, and whole clipped spans (push to matching pop, taken as one piece
+/// covering its clip), move past each other only where their areas do not overlap, so every pixel is blended in
+/// the order the list gives: a piece goes one level above the highest earlier piece it overlaps (on that level
+/// when both are quads of one texture), and levels are drawn in turn, each grouped by texture. Render targets are
+/// never crossed. Also counts the texture switches of the order it hands out. Reused from frame to frame without
+/// allocating once its buffers have grown.
 /// </summary>
 public sealed class BatchOrder
 {
-    private static readonly Comparison<Run> ByLevelThenTexture = (a, b) =>
-        a.Level != b.Level ? a.Level.CompareTo(b.Level) : a.TextureRank != b.TextureRank ? a.TextureRank.CompareTo(b.TextureRank) : a.First.CompareTo(b.First);
+    // Clipped spans rank after every texture, each on its own, so nothing joins them.
+    private const int SpanRank = 1 << 24;
+
+    private static readonly Comparer<Piece> ByLevelThenTexture = Comparer<Piece>.Create((a, b) =>
+        a.Level != b.Level ? a.Level.CompareTo(b.Level) : a.Rank != b.Rank ? a.Rank.CompareTo(b.Rank) : a.First.CompareTo(b.First));
 
     private readonly List<int> order = [];
-    private readonly List<Run> runs = [];
+    private readonly List<Piece> pieces = [];
     private readonly List<Texture?> textures = [];
 
     /// <summary>Quads whose texture differs from the quad drawn before them on the same target (the first counts).</summary>
@@ -27,65 +31,155 @@ public sealed class BatchOrder
     {
         ArgumentNullException.ThrowIfNull(commands);
         order.Clear();
-        var start = 0;
-        for (var i = 0; i <= commands.Count; i++)
-        {
-            if (i < commands.Count && commands[i].Kind == DrawCommandKind.Quad)
-                continue;
-            ArrangeQuads(commands, start, i);
-            if (i < commands.Count)
-                order.Add(i);
-            start = i + 1;
-        }
-
+        Arrange(commands, 0, commands.Count);
         TextureSwitches = CountSwitches(commands);
         return order;
     }
 
-    private void ArrangeQuads(IReadOnlyList<DrawCommand> commands, int start, int end)
+    /// <summary>Appends the commands of [start, end) in batch order; targets and unmatched clips split the range.</summary>
+    private void Arrange(IReadOnlyList<DrawCommand> commands, int start, int end)
     {
-        runs.Clear();
-        textures.Clear();
+        var segment = start;
+        for (var i = start; i < end; i++)
+        {
+            switch (commands[i].Kind)
+            {
+                case DrawCommandKind.Quad:
+                    break;
+                case DrawCommandKind.PushClip when MatchingPop(commands, i, end) >= 0:
+                    i = MatchingPop(commands, i, end);
+                    break;
+                default:
+                    ArrangeSegment(commands, segment, i);
+                    order.Add(i);
+                    segment = i + 1;
+                    break;
+            }
+        }
+
+        ArrangeSegment(commands, segment, end);
+    }
+
+    private void ArrangeSegment(IReadOnlyList<DrawCommand> commands, int start, int end)
+    {
+        if (start >= end)
+            return;
+        // Pieces of this segment sit after those of enclosing segments still being arranged.
+        var first = pieces.Count;
+        var firstTexture = textures.Count;
         for (var i = start; i < end; i++)
         {
             var command = commands[i];
-            if (runs.Count > 0 && ReferenceEquals(runs[^1].Texture, command.Texture))
+            if (command.Kind == DrawCommandKind.PushClip)
             {
-                var last = runs[^1];
-                runs[^1] = last with { Count = last.Count + 1, Bounds = Union(last.Bounds, command.Destination) };
+                var pop = MatchingPop(commands, i, end);
+                var clip = command.Clip;
+                pieces.Add(new Piece(i, pop - i + 1, SpanRank + i, new Rect(clip.X, clip.Y, clip.Width, clip.Height), 0, IsSpan: true));
+                i = pop;
                 continue;
             }
 
-            var rank = textures.IndexOf(command.Texture);
-            if (rank < 0)
+            if (pieces.Count > first && pieces[^1] is { IsSpan: false } last && ReferenceEquals(commands[last.First].Texture, command.Texture))
             {
-                rank = textures.Count;
-                textures.Add(command.Texture);
+                pieces[^1] = last with { Count = last.Count + 1, Bounds = Union(last.Bounds, command.Destination) };
+                continue;
             }
 
-            runs.Add(new Run(i, 1, command.Texture, rank, command.Destination, 0));
+            pieces.Add(new Piece(i, 1, RankOf(command.Texture, firstTexture), command.Destination, 0, IsSpan: false));
         }
 
-        for (var r = 1; r < runs.Count; r++)
+        for (var p = first + 1; p < pieces.Count; p++)
         {
-            var run = runs[r];
+            var piece = pieces[p];
             var level = 0;
-            for (var q = 0; q < r; q++)
+            for (var q = first; q < p; q++)
             {
-                var below = runs[q];
-                if (below.Bounds.Overlaps(run.Bounds))
-                    level = Math.Max(level, below.TextureRank == run.TextureRank ? below.Level : below.Level + 1);
+                var below = pieces[q];
+                if (Overlap(commands, below, piece))
+                    level = Math.Max(level, below.Rank == piece.Rank ? below.Level : below.Level + 1);
             }
 
-            runs[r] = run with { Level = level };
+            pieces[p] = piece with { Level = level };
         }
 
-        runs.Sort(ByLevelThenTexture);
-        foreach (var run in runs)
+        pieces.Sort(first, pieces.Count - first, ByLevelThenTexture);
+        var count = pieces.Count - first;
+        for (var p = 0; p < count; p++)
         {
-            for (var i = 0; i < run.Count; i++)
-                order.Add(run.First + i);
+            var piece = pieces[first + p];
+            if (!piece.IsSpan)
+            {
+                for (var i = 0; i < piece.Count; i++)
+                    order.Add(piece.First + i);
+                continue;
+            }
+
+            var pop = piece.First + piece.Count - 1;
+            order.Add(piece.First);
+            Arrange(commands, piece.First + 1, pop);
+            order.Add(pop);
         }
+
+        pieces.RemoveRange(first, count);
+        textures.RemoveRange(firstTexture, textures.Count - firstTexture);
+    }
+
+    private int RankOf(Texture? texture, int firstTexture)
+    {
+        for (var i = firstTexture; i < textures.Count; i++)
+        {
+            if (ReferenceEquals(textures[i], texture))
+                return i - firstTexture;
+        }
+
+        textures.Add(texture);
+        return textures.Count - 1 - firstTexture;
+    }
+
+    private static int MatchingPop(IReadOnlyList<DrawCommand> commands, int push, int end)
+    {
+        var depth = 0;
+        for (var i = push; i < end; i++)
+        {
+            switch (commands[i].Kind)
+            {
+                case DrawCommandKind.PushClip:
+                    depth++;
+                    break;
+                case DrawCommandKind.PopClip when --depth == 0:
+                    return i;
+                case DrawCommandKind.BeginTarget or DrawCommandKind.EndTarget:
+                    return -1;
+            }
+        }
+
+        return -1;
+    }
+
+    // Boxes first; quad by quad only where the boxes meet, so text beside a panel's corner is not held above it.
+    private static bool Overlap(IReadOnlyList<DrawCommand> commands, Piece a, Piece b)
+    {
+        if (!a.Bounds.Overlaps(b.Bounds))
+            return false;
+        if (a.IsSpan && b.IsSpan)
+            return true;
+        if (a.IsSpan)
+            (a, b) = (b, a);
+        for (var i = a.First; i < a.First + a.Count; i++)
+        {
+            var quad = commands[i].Destination;
+            if (!quad.Overlaps(b.Bounds))
+                continue;
+            if (b.IsSpan)
+                return true;
+            for (var j = b.First; j < b.First + b.Count; j++)
+            {
+                if (quad.Overlaps(commands[j].Destination))
+                    return true;
+            }
+        }
+
+        return false;
     }
 
     private int CountSwitches(IReadOnlyList<DrawCommand> commands)
@@ -116,6 +210,9 @@ public sealed class BatchOrder
         new System.Numerics.Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y)),
         new System.Numerics.Vector2(MathF.Max(a.XMax, b.XMax), MathF.Max(a.YMax, b.YMax)));
 
-    /// <summary>Consecutive quads of one texture: <see cref="Count"/> commands from <see cref="First"/>, and the box around them.</summary>
-    private readonly record struct Run(int First, int Count, Texture? Texture, int TextureRank, Rect Bounds, int Level);
+    /// <summary>
+    /// Commands [<see cref="First"/>, First + <see cref="Count"/>): consecutive quads of one texture, or a clipped span
+    /// from its push to its pop; <see cref="Bounds"/> is the box around the quads, or the span's clip.
+    /// </summary>
+    private readonly record struct Piece(int First, int Count, int Rank, Rect Bounds, int Level, bool IsSpan);
 }

@@ -50,4 +50,22 @@ public class BatchOrderTests
         // A B | A (clip, same texture carries on) | A in the target | A back on screen.
         Assert.Equal(5, order.TextureSwitches);
     }
+
+    [Fact]
+    public void Arrange_MovesClippedSpansWholeAndQuadsPastThemOnlyOutsideTheirClip()
+    {
+        var list = new DrawList();
+        list.AddQuad(A, new Rect(0, 0, 10, 10), Color.White);
+        list.PushClip(new RectInt(20, 0, 20, 10));
+        list.AddQuad(B, new Rect(15, 0, 30, 10), Color.White);
+        list.AddQuad(A, new Rect(25, 0, 10, 10), Color.White);
+        list.PopClip();
+        list.AddQuad(A, new Rect(50, 0, 10, 10), Color.White);
+        list.AddQuad(B, new Rect(30, 0, 5, 5), Color.White);
+
+        var order = new BatchOrder();
+        // The quad at 50 joins the first batch; the one at 30 lies on the clip, so it stays after the span.
+        Assert.Equal([0, 5, 1, 2, 3, 4, 6], order.Arrange(list.Commands));
+        Assert.Equal(4, order.TextureSwitches);
+    }
 }

@@ -23,6 +23,9 @@ public sealed class BatchOrder
     private readonly List<Piece> pieces = [];
     private readonly List<Texture?> textures = [];
 
+    // Quad destinations by command index, copied once: overlap tests read them many times.
+    private Rect[] destinations = [];
+
     /// <summary>Quads whose texture differs from the quad drawn before them on the same target (the first counts).</summary>
     public int TextureSwitches { get; private set; }
 
@@ -31,6 +34,10 @@ public sealed class BatchOrder
     {
         ArgumentNullException.ThrowIfNull(commands);
         order.Clear();
+        if (destinations.Length < commands.Count)
+            destinations = new Rect[Math.Max(commands.Count, destinations.Length * 2)];
+        for (var i = 0; i < commands.Count; i++)
+            destinations[i] = commands[i].Destination;
         Arrange(commands, 0, commands.Count);
         TextureSwitches = CountSwitches(commands);
         return order;
@@ -88,18 +95,22 @@ public sealed class BatchOrder
             pieces.Add(new Piece(i, 1, RankOf(command.Texture, firstTexture), command.Destination, 0, IsSpan: false));
         }
 
+        // Only overlaps that would raise a piece's level are tested, newest first, up to the highest level possible.
+        var top = 0;
         for (var p = first + 1; p < pieces.Count; p++)
         {
             var piece = pieces[p];
             var level = 0;
-            for (var q = first; q < p; q++)
+            for (var q = p - 1; q >= first && level <= top; q--)
             {
                 var below = pieces[q];
-                if (Overlap(commands, below, piece))
-                    level = Math.Max(level, below.Rank == piece.Rank ? below.Level : below.Level + 1);
+                var above = below.Rank == piece.Rank ? below.Level : below.Level + 1;
+                if (above > level && Overlap(below, piece))
+                    level = above;
             }
 
             pieces[p] = piece with { Level = level };
+            top = Math.Max(top, level);
         }
 
         pieces.Sort(first, pieces.Count - first, ByLevelThenTexture);
@@ -157,24 +168,25 @@ public sealed class BatchOrder
     }
 
     // Boxes first; quad by quad only where the boxes meet, so text beside a panel's corner is not held above it.
-    private static bool Overlap(IReadOnlyList<DrawCommand> commands, Piece a, Piece b)
+    private bool Overlap(Piece a, Piece b)
     {
         if (!a.Bounds.Overlaps(b.Bounds))
             return false;
         if (a.IsSpan && b.IsSpan)
             return true;
-        if (a.IsSpan)
+        // The span, or the piece with fewer quads, goes inside: each outer quad is first checked against its box.
+        if (a.IsSpan || (!b.IsSpan && a.Count < b.Count))
             (a, b) = (b, a);
         for (var i = a.First; i < a.First + a.Count; i++)
         {
-            var quad = commands[i].Destination;
+            var quad = destinations[i];
             if (!quad.Overlaps(b.Bounds))
                 continue;
             if (b.IsSpan)
                 return true;
             for (var j = b.First; j < b.First + b.Count; j++)
             {
-                if (quad.Overlaps(commands[j].Destination))
+                if (quad.Overlaps(destinations[j]))
                     return true;
             }
         }

@@ -19,7 +19,7 @@ if (!DisplayCheck.IsAvailable)
 }
 
 using var platform = new RaylibPlatform(new RaylibPlatformOptions { EnableAudio = false });
-var results = new List<(string Page, int Switches, double Median, double Mean)>
+var results = new List<(string Page, int Switches, double Fast, double Median, double Mean)>
 {
     Measure("Start page", runtime =>
     {
@@ -38,13 +38,14 @@ for (var i = 0; i < GalleryFixtures.All.Count; i++)
     }));
 }
 
-var baseline = results[0].Median;
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"page",-16} {"switches",8} {"median ms",10} {"mean ms",8} {"x start",8}"));
-foreach (var (page, switches, median, mean) in results)
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{page,-16} {switches,8} {median,10:F3} {mean,8:F3} {median / baseline,8:F2}"));
+// The tenth percentile shrugs off other work on the machine; the ratios compare each page with the start page.
+var (_, _, fastBase, medianBase, _) = results[0];
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"page",-16} {"switches",8} {"p10 ms",8} {"median ms",10} {"mean ms",8} {"p10 x",6} {"median x",8}"));
+foreach (var (page, switches, fast, median, mean) in results)
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{page,-16} {switches,8} {fast,8:F3} {median,10:F3} {mean,8:F3} {fast / fastBase,6:F2} {median / medianBase,8:F2}"));
 return 0;
 
-(string, int, double, double) Measure(string page, Action<Runtime> open)
+(string, int, double, double, double) Measure(string page, Action<Runtime> open)
 {
     var folder = Path.Combine(Path.GetTempPath(), "quillaby-window-bench-" + Guid.NewGuid().ToString("N"));
     try
@@ -68,7 +69,7 @@ return 0;
         }
 
         Array.Sort(times);
-        return (page, platform.RaylibRenderer.LastTextureSwitches, times[times.Length / 2], times.Average());
+        return (page, platform.RaylibRenderer.LastTextureSwitches, times[times.Length / 10], times[times.Length / 2], times.Average());
     }
     finally
     {

@@ -23,8 +23,10 @@ public sealed class BatchOrder
     private readonly List<Piece> pieces = [];
     private readonly List<Texture?> textures = [];
 
-    // Quad destinations by command index, copied once: overlap tests read them many times.
-    private Rect[] destinations = [];
+    // What the order depends on, per command, for this list and the last one: a settled frame repeats its order.
+    private Shape[] shapes = [];
+    private Shape[] lastShapes = [];
+    private int lastCount = -1;
 
     /// <summary>Quads whose texture differs from the quad drawn before them on the same target (the first counts).</summary>
     public int TextureSwitches { get; private set; }
@@ -33,11 +35,20 @@ public sealed class BatchOrder
     public IReadOnlyList<int> Arrange(IReadOnlyList<DrawCommand> commands)
     {
         ArgumentNullException.ThrowIfNull(commands);
-        order.Clear();
-        if (destinations.Length < commands.Count)
-            destinations = new Rect[Math.Max(commands.Count, destinations.Length * 2)];
+        (shapes, lastShapes) = (lastShapes, shapes);
+        if (shapes.Length < commands.Count)
+            shapes = new Shape[Math.Max(commands.Count, shapes.Length * 2)];
         for (var i = 0; i < commands.Count; i++)
-            destinations[i] = commands[i].Destination;
+        {
+            var command = commands[i];
+            shapes[i] = new Shape(command.Kind, command.Texture, command.Destination, command.Clip);
+        }
+
+        var repeated = lastCount == commands.Count && shapes.AsSpan(0, lastCount).SequenceEqual(lastShapes.AsSpan(0, lastCount));
+        lastCount = commands.Count;
+        if (repeated)
+            return order;
+        order.Clear();
         Arrange(commands, 0, commands.Count);
         TextureSwitches = CountSwitches(commands);
         return order;
@@ -179,14 +190,14 @@ public sealed class BatchOrder
             (a, b) = (b, a);
         for (var i = a.First; i < a.First + a.Count; i++)
         {
-            var quad = destinations[i];
+            var quad = shapes[i].Destination;
             if (!quad.Overlaps(b.Bounds))
                 continue;
             if (b.IsSpan)
                 return true;
             for (var j = b.First; j < b.First + b.Count; j++)
             {
-                if (quad.Overlaps(destinations[j]))
+                if (quad.Overlaps(shapes[j].Destination))
                     return true;
             }
         }
@@ -221,6 +232,8 @@ public sealed class BatchOrder
     private static Rect Union(Rect a, Rect b) => Rect.FromMinMax(
         new System.Numerics.Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y)),
         new System.Numerics.Vector2(MathF.Max(a.XMax, b.XMax), MathF.Max(a.YMax, b.YMax)));
+
+    private readonly record struct Shape(DrawCommandKind Kind, Texture? Texture, Rect Destination, RectInt Clip);
 
     /// <summary>
     /// Commands [<see cref="First"/>, First + <see cref="Count"/>): consecutive quads of one texture, or a clipped span

@@ -68,4 +68,25 @@ public class BatchOrderTests
         Assert.Equal([0, 5, 1, 2, 3, 4, 6], order.Arrange(list.Commands));
         Assert.Equal(4, order.TextureSwitches);
     }
+
+    [Fact]
+    public void Arrange_ListChangedSinceLastFrame_IsArrangedAfresh()
+    {
+        static DrawList List(float x)
+        {
+            var list = new DrawList();
+            list.AddQuad(A, new Rect(0, 0, 10, 10), Color.White);
+            list.AddQuad(B, new Rect(5, 0, 10, 10), Color.White);
+            list.AddQuad(A, new Rect(x, 0, 10, 10), Color.White);
+            return list;
+        }
+
+        var order = new BatchOrder();
+        Assert.Equal([0, 2, 1], order.Arrange(List(40).Commands));
+        Assert.Equal([0, 2, 1], order.Arrange(List(40).Commands));
+        Assert.Equal([0, 1, 2], order.Arrange(List(10).Commands));
+        Assert.Equal(3, order.TextureSwitches);
+        Assert.Equal([0, 2, 1], order.Arrange(List(40).Commands));
+        Assert.Equal(2, order.TextureSwitches);
+    }
 }

@@ -20,6 +20,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     // raylib's EndTextureMode always returns to the screen, so nested targets are re-entered from this stack.
     private readonly Stack<RaylibRenderTexture> targets = new();
     private readonly RaylibShaderCache shaders = new();
+    private readonly BatchOrder batchOrder = new();
     private Letterbox frameBox;
     private bool captureRequested;
     private bool onScreen;
@@ -34,6 +35,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     public int CanvasWidth { get; private set; }
 
     public int CanvasHeight { get; private set; }
+
+    /// <summary>Texture switches of the last submitted frame: each is a separate draw of raylib's batch.</summary>
+    public int LastTextureSwitches => batchOrder.TextureSwitches;
 
     /// <summary>Colour of the bars around the letterboxed canvas.</summary>
     public Color BarColor { get; set; } = Color.Black;
@@ -156,7 +160,10 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         EnterScreen();
         try
         {
-            Run(drawList);
+            // The frame's list in batch order: runs of one texture drawn together where nothing in between overlaps.
+            var commands = drawList.Commands;
+            foreach (var index in batchOrder.Arrange(commands))
+                Execute(drawList, commands[index]);
         }
         finally
         {

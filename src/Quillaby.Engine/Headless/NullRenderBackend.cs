@@ -11,6 +11,7 @@ namespace Quillaby.Engine.Headless;
 public sealed class NullRenderBackend : IRenderBackend
 {
     private readonly List<RecordedDraw> executed = [];
+    private readonly BatchOrder batchOrder = new();
     private bool submittedSinceExecute = true;
 
     /// <summary>Commands of the last submitted list.</summary>
@@ -25,6 +26,9 @@ public sealed class NullRenderBackend : IRenderBackend
     public int SubmitCount { get; private set; }
 
     public int ExecuteCount { get; private set; }
+
+    /// <summary>Texture switches of the last submitted list, in the order a drawing backend runs it (see <see cref="BatchOrder"/>).</summary>
+    public int LastTextureSwitches { get; private set; }
 
     public Texture CreateTexture(int width, int height, ReadOnlySpan<Color32> pixels, TextureFilter filter = TextureFilter.Bilinear)
     {
@@ -49,6 +53,8 @@ public sealed class NullRenderBackend : IRenderBackend
         Record(drawList, draws);
         LastDraws = draws;
         SubmitCount++;
+        batchOrder.Arrange(drawList.Commands);
+        LastTextureSwitches = batchOrder.TextureSwitches;
         submittedSinceExecute = true;
     }
 

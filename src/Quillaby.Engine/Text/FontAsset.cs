@@ -22,6 +22,7 @@ public sealed unsafe class FontAsset
     private readonly int[] advanceUnitsByGlyph;
     private readonly Dictionary<long, int> kerningUnitsByPair = [];
     private readonly Dictionary<int, GlyphAtlas> atlases = [];
+    private readonly Dictionary<int, GlyphPageSet> pageSets = [];
     private readonly HashSet<int> loggedMissing = [];
 
     private FontAsset(byte[] pinnedData, string name)
@@ -185,6 +186,18 @@ public sealed unsafe class FontAsset
         }
 
         return atlas;
+    }
+
+    /// <summary>The pages this font's atlases of <paramref name="pageSize"/> share.</summary>
+    internal GlyphPageSet PageSet(int pageSize)
+    {
+        if (!pageSets.TryGetValue(pageSize, out var set))
+        {
+            set = new GlyphPageSet(pageSize, GlyphAtlas.Padding);
+            pageSets[pageSize] = set;
+        }
+
+        return set;
     }
 
     internal void GetGlyphBitmapBox(int glyph, float scale, out int x0, out int y0, out int x1, out int y1)

@@ -6,21 +6,19 @@ namespace Quillaby.Engine.Text;
 
 /// <summary>
 /// Glyph bitmaps of one font at one whole pixel size, rasterised on first use and packed in shelves onto
-/// <see cref="AtlasPage"/>s; a new page opens when one is full. Get one through <see cref="FontAsset.GetAtlas"/>.
+/// <see cref="AtlasPage"/>s shared with the font's other atlases of the same page size (a new page opens when one is
+/// full), so one font's text of several sizes draws from one texture. Get one through <see cref="FontAsset.GetAtlas"/>.
 /// Main thread only.
 /// </summary>
 public sealed class GlyphAtlas
 {
     public const int MinPixelSize = 1;
     public const int MaxPixelSize = 512;
-    private const int Padding = 1;
+    internal const int Padding = 1;
 
     private readonly Dictionary<int, AtlasGlyph> glyphs = [];
-    private readonly List<AtlasPage> pages = [];
+    private readonly GlyphPageSet pages;
     private readonly float scale;
-    private int shelfX;
-    private int shelfY;
-    private int shelfHeight;
 
     internal GlyphAtlas(FontAsset font, int pixelSize, bool fauxBold)
     {
@@ -30,6 +28,7 @@ public sealed class GlyphAtlas
         scale = font.ScaleForPixelSize(pixelSize);
         BoldStrength = fauxBold ? BoldStrengthFor(pixelSize) : 0;
         PageSize = Math.Clamp((int)BitOperations.RoundUpToPowerOf2((uint)pixelSize * 16), 512, 2048);
+        pages = font.PageSet(PageSize);
     }
 
     public FontAsset Font { get; }
@@ -45,8 +44,8 @@ public sealed class GlyphAtlas
     /// <summary>Width and height of every page.</summary>
     public int PageSize { get; }
 
-    /// <summary>Pages in creation order; glyph quads refer to them directly.</summary>
-    public IReadOnlyList<AtlasPage> Pages => pages;
+    /// <summary>Pages in creation order (shared with the font's atlases of the same page size); glyph quads refer to them directly.</summary>
+    public IReadOnlyList<AtlasPage> Pages => pages.Pages;
 
     internal static int BoldStrengthFor(int pixelSize) => Math.Max(1, (int)MathF.Round(pixelSize / 20f));
 
@@ -66,15 +65,7 @@ public sealed class GlyphAtlas
     public AtlasGlyph GetGlyphForCodepoint(int codepoint) => GetGlyph(Font.GetGlyphIndex(codepoint));
 
     /// <summary>A page to take the solid texel from, opened if the atlas has none yet.</summary>
-    internal AtlasPage SolidPage
-    {
-        get
-        {
-            if (pages.Count == 0)
-                OpenPage();
-            return pages[0];
-        }
-    }
+    internal AtlasPage SolidPage => pages.FirstPage;
 
     private AtlasGlyph Rasterise(int glyphIndex)
     {
@@ -91,7 +82,7 @@ public sealed class GlyphAtlas
             return default;
         }
 
-        var page = Reserve(slotWidth, height, out var x, out var y);
+        var page = pages.Reserve(slotWidth, height, out var x, out var y);
         Font.RasteriseGlyph(glyphIndex, scale, page.Pixels, y * PageSize + x, width, height, PageSize);
         if (BoldStrength > 0)
             Thicken(page.Pixels, y * PageSize + x, width, height);
@@ -114,35 +105,5 @@ public sealed class GlyphAtlas
                 pixels[start + x] = max;
             }
         }
-    }
-
-    private AtlasPage Reserve(int width, int height, out int x, out int y)
-    {
-        if (pages.Count == 0)
-            OpenPage();
-        if (shelfX + width + Padding > PageSize)
-        {
-            shelfY += shelfHeight + Padding;
-            shelfX = Padding;
-            shelfHeight = 0;
-        }
-
-        if (shelfY + height + Padding > PageSize)
-            OpenPage();
-
-        x = shelfX;
-        y = shelfY;
-        shelfX += width + Padding;
-        shelfHeight = Math.Max(shelfHeight, height);
-        return pages[^1];
-    }
-
-    private void OpenPage()
-    {
-        pages.Add(new AtlasPage(PageSize, pages.Count));
-        // The first shelf starts right of the solid block in the corner.
-        shelfX = 3 + Padding;
-        shelfY = Padding;
-        shelfHeight = 3;
     }
 }

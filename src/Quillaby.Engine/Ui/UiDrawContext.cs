@@ -99,6 +99,9 @@ public sealed class UiDrawContext
     /// </summary>
     private void Emit(Texture? texture, Rect screen, Color color, Rect? uv)
     {
+        // Solid quads sample the atlas' white sprite when there is one, so they batch with the sprites around them.
+        if (texture is null && Ui.LoadedSprites?.SolidFill is { } solid)
+            (texture, uv) = (solid.Texture, solid.Uv);
         var premultiplied = texture is RenderTexture;
         if (rotation == 0)
         {

@@ -44,6 +44,9 @@ public sealed class UiSystem
     /// <summary>Sprites from content/Art/ui (loaded on first use).</summary>
     public SpriteLibrary Sprites => sprites ??= SpriteLibrary.Load(Runtime);
 
+    /// <summary>The sprite library if something has loaded it; drawing solids must not load it on its own.</summary>
+    internal SpriteLibrary? LoadedSprites => sprites;
+
     /// <summary>Font for labels without one: content/fonts/DejaVuSans.ttf, loaded on first use (null when missing, logged once).</summary>
     public FontAsset? DefaultFont
     {

@@ -8,7 +8,7 @@ namespace Quillaby.ContentTool.Art;
 /// </summary>
 public static class PreviewSheet
 {
-    public static byte[] Render(string uiFolder, IReadOnlyList<Sprite> sprites)
+    public static byte[] Render(IReadOnlyList<Sprite> sprites)
     {
         var info = new SKImageInfo(1400, 1500);
         using var surface = SKSurface.Create(info);
@@ -17,7 +17,7 @@ public static class PreviewSheet
         float x = 20, y = 20, rowHeight = 0;
         foreach (var sprite in sprites.Where(s => s.Width <= 840))
         {
-            using var bitmap = SKBitmap.Decode(Path.Combine(uiFolder, sprite.Name + ".png"));
+            using var bitmap = SKBitmap.Decode(sprite.RenderPng());
             if (x + bitmap.Width > info.Width - 20)
             {
                 x = 20;
@@ -35,7 +35,7 @@ public static class PreviewSheet
         foreach (var (name, width, height) in new[] { ("popup_frame", 520, 360), ("panel", 380, 200), ("button_normal", 420, 120), ("shadow", 300, 200) })
         {
             var sprite = sprites.First(s => s.Name == name);
-            using var image = SKImage.FromEncodedData(Path.Combine(uiFolder, name + ".png"));
+            using var image = SKImage.FromEncodedData(sprite.RenderPng());
             var centre = new SKRectI(sprite.Slice.Left, sprite.Slice.Top, sprite.Width - sprite.Slice.Right, sprite.Height - sprite.Slice.Bottom);
             canvas.DrawImageNinePatch(image, centre, new SKRect(x, y, x + width, y + height), SKFilterMode.Linear);
             x += width + 20;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Quillaby.ContentTool.Art;
@@ -9,12 +10,27 @@ public sealed record Sprite(string Name, int Width, int Height, Action<SKCanvas,
 
     public byte[] RenderPng()
     {
+        using var image = Render();
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
+    /// <summary>The drawn pixels, rows top first, straight alpha, one RGBA pixel per element (R in the low byte).</summary>
+    public uint[] RenderPixels()
+    {
+        using var image = Render();
+        using var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        if (!image.ReadPixels(bitmap.PeekPixels()))
+            throw new InvalidOperationException($"Sprite '{Name}' could not be read back.");
+        return MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan()).ToArray();
+    }
+
+    private SKImage Render()
+    {
         var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         surface.Canvas.Clear(SKColors.Transparent);
         Draw(surface.Canvas, new SKRect(0, 0, Width, Height));
-        using var image = surface.Snapshot();
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        return data.ToArray();
+        return surface.Snapshot();
     }
 }

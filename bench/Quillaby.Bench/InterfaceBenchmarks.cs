@@ -18,21 +18,15 @@ public class InterfaceBenchmarks
 {
     private const int ChangeFrames = 15;
 
+    private BenchRuntime bench = null!;
     private Runtime runtime = null!;
-    private string folder = null!;
     private ScreenManager screens = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "quillaby-bench-" + Guid.NewGuid().ToString("N"));
-        runtime = new Runtime(new RuntimeOptions
-        {
-            Paths = AppPaths.Under(folder),
-            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
-            Renderer = new DiscardingBackend(),
-            PersistPreferences = false,
-        });
+        bench = new BenchRuntime();
+        runtime = bench.Runtime;
         using (runtime.Enter())
         {
             var language = new SceneObject("(singleton) LanguageManager");
@@ -51,12 +45,7 @@ public class InterfaceBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        runtime.Dispose();
-        if (Directory.Exists(folder))
-            Directory.Delete(folder, recursive: true);
-    }
+    public void Cleanup() => bench.Dispose();
 
     [Benchmark(Baseline = true)]
     public void IdleFrame() => Step(1);

@@ -15,8 +15,8 @@ public class ListScrollBenchmarks
     private const int FramesPerOperation = 300;
     private const float Screen = 790;
 
+    private BenchRuntime bench = null!;
     private Runtime runtime = null!;
-    private string folder = null!;
     private EntryList list = null!;
     private ListEntry[] entries = null!;
     private float position;
@@ -24,14 +24,8 @@ public class ListScrollBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "quillaby-bench-" + Guid.NewGuid().ToString("N"));
-        runtime = new Runtime(new RuntimeOptions
-        {
-            Paths = AppPaths.Under(folder),
-            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
-            Renderer = new DiscardingBackend(),
-            PersistPreferences = false,
-        });
+        bench = new BenchRuntime();
+        runtime = bench.Runtime;
         entries = ListsFixture.LongEntries();
         using (runtime.Enter())
         {
@@ -49,12 +43,7 @@ public class ListScrollBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        runtime.Dispose();
-        if (Directory.Exists(folder))
-            Directory.Delete(folder, recursive: true);
-    }
+    public void Cleanup() => bench.Dispose();
 
     [Benchmark(OperationsPerInvoke = FramesPerOperation)]
     public void ScrollOneScreenPerFrame()

@@ -15,22 +15,16 @@ public class UiPageBenchmarks
 {
     private const int Rows = 25;
 
+    private BenchRuntime bench = null!;
     private Runtime runtime = null!;
-    private string folder = null!;
     private VerticalLayoutGroup page = null!;
     private int frame;
 
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "quillaby-bench-" + Guid.NewGuid().ToString("N"));
-        runtime = new Runtime(new RuntimeOptions
-        {
-            Paths = AppPaths.Under(folder),
-            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
-            Renderer = new DiscardingBackend(),
-            PersistPreferences = false,
-        });
+        bench = new BenchRuntime();
+        runtime = bench.Runtime;
         using (runtime.Enter())
             page = BuildPage();
         for (var i = 0; i < 3; i++)
@@ -38,12 +32,7 @@ public class UiPageBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        runtime.Dispose();
-        if (Directory.Exists(folder))
-            Directory.Delete(folder, recursive: true);
-    }
+    public void Cleanup() => bench.Dispose();
 
     [Benchmark(Baseline = true)]
     public void SettledFrame() => Step();

@@ -16,6 +16,30 @@ public class ProfileManager : Singleton<ProfileManager>
 
     public event ProfileEventHandler? OnSoundChange;
 
+    public event ProfileEventHandler? OnMoneyChange;
+
+    /// <summary>Once a second of real time while the game runs.</summary>
+    public event ProfileEventHandler? OnClockTick;
+
+    // Stand-in for the profile record's coins.
+    private int money;
+    private double nextSecond = 1;
+
+    public bool AddMoney(int amount) => AddMoney(amount, true);
+
+    /// <summary>Adds coins; the balance stops at the largest count rather than wrapping.</summary>
+    public bool AddMoney(int amount, bool withEvent)
+    {
+        if (amount < 0)
+            return false;
+        money = (int)Math.Min((long)money + amount, int.MaxValue);
+        if (withEvent)
+            OnMoneyChange?.Invoke();
+        return true;
+    }
+
+    public int GetMoney() => money;
+
     public bool IsMusicOn() => !musicOff;
 
     public bool IsSoundOn() => !soundOff;
@@ -50,5 +74,13 @@ public class ProfileManager : Singleton<ProfileManager>
         OnGameLoad?.Invoke();
         isReady = true;
         isDbReady = true;
+    }
+
+    protected override void Update()
+    {
+        if (Engine.Runtime.Time.RealNow < nextSecond)
+            return;
+        nextSecond = Engine.Runtime.Time.RealNow + 1;
+        OnClockTick?.Invoke();
     }
 }

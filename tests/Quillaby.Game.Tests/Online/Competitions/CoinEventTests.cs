@@ -46,8 +46,7 @@ public sealed class CoinEventTests : IAsyncLifetime
         kit.Check();
         Assert.Null(kit.Server.RequestsOf("g_comp_chk")[1].Field("c"));
 
-        kit.Kit.Host.StepSeconds(2 * 3600);
-        kit.Kit.ServerClock.Advance(TimeSpan.FromHours(2));
+        kit.Kit.Host.StepTicks(TimeSpan.FromHours(2).Ticks);
         kit.Check();
         Assert.Equal("1", kit.Server.RequestsOf("g_comp_chk")[2].Field("c"));
     }

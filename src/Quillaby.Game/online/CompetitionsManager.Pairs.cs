@@ -262,7 +262,8 @@ public partial class CompetitionsManager
     {
         var delete = new DeleteQuery(DB.PairTable);
         delete.AddWhereParameter("createdDate", "<", GetServerTime().AddDays(-1));
-        DBmanager.Instance?.Forget(DBmanager.Instance.AddDbQuery(delete.GetCommand(), delete.GetParameters()));
+        // Waited for, not only two frames: a read that overtook the delete would send day-old votes again.
+        yield return Wait.For(DbTicket.Statement(delete.GetCommand(), delete.GetParameters()));
         yield return Wait.Frames(2);
         var query = new SelectQuery(DB.PairTable);
         query.AddWhereParameter("voted", true);

@@ -36,6 +36,12 @@ internal sealed class DbTicket : IPendingOperation
         return manager is null ? Done() : new DbTicket(manager.AddDbQuery(job, query.GetCommand(), query.GetParameters()));
     }
 
+    public static DbTicket Statement(string command, object?[]? parameters)
+    {
+        var manager = DBmanager.Instance;
+        return manager is null ? Done() : new DbTicket(manager.AddDbQuery(command, parameters));
+    }
+
     /// <summary>Queues a write of <paramref name="rows"/> in one transaction; the caller does not wait. Nothing for no rows.</summary>
     public static void Write(DBjob job, IReadOnlyList<object> rows)
     {

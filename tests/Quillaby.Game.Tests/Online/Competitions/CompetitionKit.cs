@@ -54,9 +54,16 @@ internal sealed class CompetitionKit : IAsyncDisposable
     public void StepUntil(Func<bool> done, double maxSeconds = 120)
     {
         var start = Now;
+        var wall = System.Diagnostics.Stopwatch.StartNew();
         while (!Kit.Host.Invoke(done))
         {
-            Assert.True(Now - start < maxSeconds, $"Not reached within {maxSeconds} s of stepped time.");
+            // Past the stepped limit, pool work (a background file write) still gets a bounded stretch of real time.
+            if (Now - start >= maxSeconds)
+            {
+                Assert.True(wall.Elapsed < WorkerWait, $"Not reached within {maxSeconds} s of stepped time.");
+                Thread.Sleep(1);
+            }
+
             Step();
         }
     }

@@ -18,6 +18,8 @@ public sealed partial class CompetitionScenario
                 ["n"] = competitions.Count(c => c.Results <= now && c.Start >= RecentStart(now)),
                 ["v"] = MinimalVersion,
             };
+            if (coins)
+                Welcome(account);
             if (coins && coinEvents.Remove(account, out var events))
                 reply["e"] = events.ToArray();
             return reply;

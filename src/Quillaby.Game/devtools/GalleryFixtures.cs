@@ -14,6 +14,7 @@ public static class GalleryFixtures
         TextFixture.Fixture,
         SoundFixture.Fixture,
         SwipeFixture.Fixture,
+        CompetitionsFixture.Fixture,
     ];
 
     public static GalleryFixture? Find(string name) => All.FirstOrDefault(f => string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase));

@@ -172,6 +172,12 @@ public partial class CompetitionsManager
         }
 
         MarkSent(collected, collected);
+        if (client.responseData.AsSpan().Trim().SequenceEqual("null"))
+        {
+            sendingVotes = false;
+            yield break;
+        }
+
         ApiGetPairs reply;
         try
         {

@@ -173,4 +173,18 @@ public sealed class StatusPassTests : IDisposable
             Assert.False(holder.ActiveSelf);
         });
     }
+
+    [Fact]
+    public void ConnectToOnTick_TwiceFollowsTheProfileClockOnce()
+    {
+        var ticks = 0;
+        host.Invoke(() =>
+        {
+            manager.OnClockTick += () => ticks++;
+            manager.ConnectToOnTick();
+            manager.ConnectToOnTick();
+        });
+        host.StepSeconds(3);
+        Assert.InRange(ticks, 2, 3);
+    }
 }

@@ -98,4 +98,12 @@ public sealed class StyleCacheTests : IAsyncLifetime
         });
         Assert.True(File.Exists(Path.Combine(CacheFolder, "c12")));
     }
+
+    [Fact]
+    public void StoredStyle_OfAnUnknownCompetition_ShowsInvalidDbSuit()
+    {
+        kit.Run(kit.Kit.Host.Invoke(() => Manager.LoadStyleData(new DBStyle { id = 3, competition_id = 77, data = "x" }))!);
+        Assert.Contains("Error/InvalidDbSuit", kit.Kit.ShownErrors);
+        Assert.Empty(kit.Server.RequestsOf("get_style"));
+    }
 }

@@ -49,6 +49,9 @@ public sealed class LoopbackServer : IAsyncDisposable
 
     public ServerStore Store { get; }
 
+    /// <summary>The competitions the server runs on its clock; empty until a test or the demo seeds them.</summary>
+    public CompetitionScenario Competitions { get; } = new();
+
     public TimeProvider Clock { get; }
 
     /// <summary>Requests held open on purpose right now.</summary>
@@ -277,18 +280,38 @@ public sealed class LoopbackServer : IAsyncDisposable
             }
 
             case "prijavi_gresku":
-            case "comp_vote":
-            case "kup_takm_kolek":
                 return (200, new { time = Now() });
+            case "kup_takm_kolek":
+                Competitions.RecordPurchase(account, Field("c"), Field("s"), Field("m"));
+                return (200, new { time = Now() });
+            case "comp_vote":
+                return Competitions.Votes(account, (int)Number(Field("c")), (int)Number(Field("r")), Field("i"), Field("v"))
+                    ? (200, new { time = Now() })
+                    : (400, new { message = "MaxVotes", time = Now() });
             case "g_comp_chk":
-                return (200, new { time = Now(), a = true, c = Array.Empty<object>(), r = Array.Empty<object>(), n = 0, v = "0" });
+            {
+                var since = fields.Any(f => f.Key == "t") && WireTime.TryRead(Field("t"), out var t) ? t : (DateTime?)null;
+                var now = Clock.GetUtcNow().UtcDateTime;
+                return (200, Competitions.Check(account, since, fields.Any(f => f.Key == "c"), now, Now()));
+            }
+
             case "from_past_comp":
-                return (200, new { time = Now(), a = false, c = Array.Empty<object>(), n = 0, y = Number(Field("y")), m = Number(Field("m")), v = "0" });
+            {
+                var known = Field("c").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(k => (int)Number(k)).ToHashSet();
+                return (200, Competitions.Past(account, (int)Number(Field("y")), (int)Number(Field("m")), known, Clock.GetUtcNow().UtcDateTime, Now()));
+            }
+
             case "daj_stilove":
-                return (200, new { time = Now(), c = Number(Field("c")), p = Number(Field("p")), s = Array.Empty<object>() });
+                return (200, Competitions.Styles((int)Number(Field("c")), (int)Number(Field("p")), Now()));
             case "comp_get_pairs":
             case "vote_and_more":
-                return (200, new { cid = Number(Field("c")), r = 0, e = Now(), time = Now(), v = 0, p = Array.Empty<object>() });
+            {
+                var voting = command == "vote_and_more";
+                var pairs = Competitions.Pairs(account, (int)Number(Field("c")), voting ? (int)Number(Field("r")) : null,
+                    voting ? Field("i") : null, voting ? Field("v") : null, Clock.GetUtcNow().UtcDateTime, Now());
+                return pairs is null ? (400, new { message = "MaxVotes", time = Now() }) : (200, pairs);
+            }
+
             case "get_style":
             {
                 var data = Field("f");
@@ -299,7 +322,9 @@ public sealed class LoopbackServer : IAsyncDisposable
             case "rec_style_vote":
             {
                 var packed = FormChecks.ReadStyle(Field("s"))!;
-                var id = Store.AddStyle(account, (int)Number(Field("c")), packed);
+                var competition = (int)Number(Field("c"));
+                var id = Store.AddStyle(account, competition, packed);
+                Competitions.AddEntry(account, competition, id, "s" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 return (200, new { id, time = Now(), data = "s" + id.ToString(System.Globalization.CultureInfo.InvariantCulture) });
             }
 

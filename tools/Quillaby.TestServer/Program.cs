@@ -9,6 +9,7 @@ internal static class Program
     {
         var port = 5080;
         var database = "quillaby-test-server.db";
+        var demo = false;
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
@@ -20,6 +21,7 @@ internal static class Program
                     database = args[i + 1];
                     break;
                 case "--scenario" when args[i + 1] == "demo":
+                    demo = true;
                     break;
                 default:
                     return Fail($"Unknown option {args[i]} {args[i + 1]}; use --port N, --db FILE, --scenario demo");
@@ -29,6 +31,8 @@ internal static class Program
         if (args.Length % 2 != 0)
             return Fail("Every option takes a value: --port N, --db FILE, --scenario demo");
         await using var server = await LoopbackServer.StartAsync(new LoopbackServerOptions { Port = port, DatabasePath = database });
+        if (demo)
+            server.Competitions.SeedDemo(server.Clock.GetUtcNow().UtcDateTime, server.Store);
         Say($"Listening on {server.BaseUrl} (database {Path.GetFullPath(database)}); Ctrl+C stops");
         await server.WaitForShutdownAsync();
         return 0;

@@ -85,13 +85,14 @@ public sealed class ServerStore : IDisposable
             db.Execute("UPDATE Token SET ExpiresTicks = 0 WHERE AccountId = ?", accountId);
     }
 
-    public long AddStyle(long accountId, int competitionId, byte[] packed)
+    /// <summary>Stores a style file under <paramref name="data"/>, or "s" plus its new id when none is given.</summary>
+    public long AddStyle(long accountId, int competitionId, byte[] packed, string? data = null)
     {
         var style = new StoredStyle { AccountId = accountId, CompetitionId = competitionId, Packed = packed };
         lock (gate)
         {
             db.Insert(style);
-            style.Data = "s" + style.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            style.Data = data ?? "s" + style.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
             db.Update(style);
         }
 

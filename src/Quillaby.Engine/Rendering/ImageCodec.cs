@@ -1,11 +1,12 @@
 using System.Runtime.InteropServices;
 using Quillaby.Engine.Mathematics;
 using StbImageSharp;
+using StbImageWriteSharp;
 
 namespace Quillaby.Engine.Rendering;
 
 /// <summary>
-/// Decodes PNG (and the other formats stb_image reads) into RGBA pixels, rows top first. Outside bytes are checked
+/// Decodes PNG (and the other formats stb_image reads) into RGBA pixels, rows top first, and encodes RGBA as PNG. Outside bytes are checked
 /// before decoding: the header's size must be within <see cref="MaxSide"/> and <see cref="MaxPixels"/>, so a damaged
 /// or hostile file cannot ask for gigabytes.
 /// </summary>
@@ -35,7 +36,7 @@ public static class ImageCodec
                 return false;
             }
 
-            var result = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
+            var result = ImageResult.FromMemory(data, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
             if (result.Width != width || result.Height != height || result.Data.Length < width * height * 4)
             {
                 error = "image data is truncated";
@@ -53,5 +54,27 @@ public static class ImageCodec
             error = "damaged image: " + e.Message;
             return false;
         }
+    }
+
+    /// <summary>Encodes RGBA pixels, rows top first, as a PNG file.</summary>
+    public static byte[] EncodePng(DecodedImage image)
+    {
+        var (width, height, pixels) = image;
+        if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide || (long)width * height > MaxPixels)
+            throw new ArgumentException($"image size {width} × {height} is outside the limits", nameof(image));
+        if (pixels is null || pixels.Length != width * height)
+            throw new ArgumentException("the pixels do not fill the image", nameof(image));
+        var data = new byte[pixels.Length * 4];
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            data[i * 4] = pixels[i].R;
+            data[i * 4 + 1] = pixels[i].G;
+            data[i * 4 + 2] = pixels[i].B;
+            data[i * 4 + 3] = pixels[i].A;
+        }
+
+        using var output = new MemoryStream();
+        new ImageWriter().WritePng(data, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, output);
+        return output.ToArray();
     }
 }

@@ -41,5 +41,10 @@ public partial class ScreenManager
         toastMessage.OrNull()?.ShowMessage(key, useRaw, parameters);
     }
 
-    public void ShowToast(string[] keys) => toastMessage.OrNull()?.ShowMessage(keys);
+    public void ShowToast(string[] keys)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        Log.Info("Toast shown: " + string.Join(",", keys));
+        toastMessage.OrNull()?.ShowMessage(keys);
+    }
 }

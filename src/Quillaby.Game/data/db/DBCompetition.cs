@@ -83,6 +83,10 @@ public partial class DBCompetition
 
     public int GetMaxVotes() => MaxVotes;
 
+    /// <summary>A copy for a worker to write while the main thread goes on changing this row.</summary>
+    internal DBCompetition CopyForWrite() => (DBCompetition)MemberwiseClone();
+
+
     public int GetStylePrice() => StylePrice;
 
     public bool castedMaxVotes() => roundForVotes == round && votes >= MaxVotes;

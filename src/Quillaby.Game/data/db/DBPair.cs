@@ -21,6 +21,9 @@ public class DBPair
     public bool firstStyle { get; set; }
     public bool sent { get; set; }
 
+    /// <summary>A copy for a worker to write while the main thread goes on changing this row.</summary>
+    internal DBPair CopyForWrite() => (DBPair)MemberwiseClone();
+
     public void SyncData(DBPair other)
     {
         if (other.id != id)

@@ -31,4 +31,7 @@ public partial class DBStyle
     public DBStyle()
     {
     }
+
+    /// <summary>A copy for a worker to write while the main thread goes on changing this row.</summary>
+    internal DBStyle CopyForWrite() => (DBStyle)MemberwiseClone();
 }

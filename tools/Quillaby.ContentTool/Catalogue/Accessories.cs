@@ -12,9 +12,9 @@ namespace Quillaby.ContentTool.Catalogue;
 /// </summary>
 public static class Accessories
 {
-    private sealed record Spec(string Key, string Holder, Vector2 Offset, SKColor Color, string[]? Reserved = null, string[]? HideSprites = null, string[]? HideObjects = null, AnimLayer? Layer = null, AnimParam? Param = null);
+    private sealed record AccessoryDesign(string Key, string Holder, Vector2 Offset, SKColor Color, string[]? Reserved = null, string[]? HideSprites = null, string[]? HideObjects = null, AnimLayer? Layer = null, AnimParam? Param = null);
 
-    private static readonly Spec[] All =
+    private static readonly AccessoryDesign[] All =
     [
         new("accHat", RigLayout.UprightHolder, new Vector2(0, 0.1f), new SKColor(0xC9, 0x76, 0x4E)),
         new("accCrown", RigLayout.UprightHolder, new Vector2(0, 0.05f), new SKColor(0xF2, 0xBC, 0x4B)),
@@ -29,13 +29,13 @@ public static class Accessories
 
     public static IEnumerable<GeneratedPattern> Build(CatalogueWriter writer)
     {
-        foreach (var spec in All)
+        foreach (var design in All)
         {
-            var picture = Draw(spec);
-            var art = "Acc_" + spec.Key;
-            var template = spec.Key + "Obj";
+            var picture = Draw(design);
+            var art = "Acc_" + design.Key;
+            var template = design.Key + "Obj";
             writer.AddSprite(AssetBundleTypes.PatternTextures, art, Png.Encode(picture), new Vector2(0.5f, 0.5f), BodyArt.PixelsPerUnit, DetailArt.OutlineOf(picture, BodyArt.PixelsPerUnit, 10));
-            writer.Add(AssetBundleTypes.AccessoryObject, template, "template", ".json", Template(template, art, spec), "accessory");
+            writer.Add(AssetBundleTypes.AccessoryObject, template, "template", ".json", Template(template, art, design), "accessory");
             var thumbnail = PatternLibrary.Thumbnail(picture);
             writer.AddTexture(AssetBundleTypes.PatternTextures, art + "_tmb", Png.Encode(thumbnail));
             var data = new PatternData
@@ -48,30 +48,30 @@ public static class Accessories
                 isRotatable = false,
                 isScalable = false,
                 canChangeColors = false,
-                holder = spec.Holder,
-                reservedHolders = spec.Reserved,
-                hideSprites = spec.HideSprites,
-                hideObjects = spec.HideObjects,
-                animLayers = spec.Layer is null ? null : [spec.Layer],
-                animParams = spec.Param is null ? null : [spec.Param],
-                isLocked = Seeds.Of(spec.Key) % 3 == 0,
-                price = (short)(Seeds.Of(spec.Key) % 3 == 0 ? 40 : 0),
+                holder = design.Holder,
+                reservedHolders = design.Reserved,
+                hideSprites = design.HideSprites,
+                hideObjects = design.HideObjects,
+                animLayers = design.Layer is null ? null : [design.Layer],
+                animParams = design.Param is null ? null : [design.Param],
+                isLocked = Seeds.Of(design.Key) % 3 == 0,
+                price = (short)(Seeds.Of(design.Key) % 3 == 0 ? 40 : 0),
             };
-            writer.AddRecord(AssetBundleTypes.Patterns, spec.Key, data, ContentJson.Default.PatternData, "accessory");
-            yield return new GeneratedPattern(spec.Key, data, picture, thumbnail, [spec.Color]);
+            writer.AddRecord(AssetBundleTypes.Patterns, design.Key, data, ContentJson.Default.PatternData, "accessory");
+            yield return new GeneratedPattern(design.Key, data, picture, thumbnail, [design.Color]);
         }
     }
 
-    private static byte[] Template(string name, string art, Spec spec) => Encoding.UTF8.GetBytes(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"{{\"name\":\"{name}\",\"position\":[{spec.Offset.X},{spec.Offset.Y},0],\"children\":[{{\"name\":\"Art\",\"art\":{{\"group\":\"PatternTextures\",\"key\":\"{art}\",\"order\":5}}}}]}}\n"));
+    private static byte[] Template(string name, string art, AccessoryDesign design) => Encoding.UTF8.GetBytes(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"{{\"name\":\"{name}\",\"position\":[{design.Offset.X},{design.Offset.Y},0],\"children\":[{{\"name\":\"Art\",\"art\":{{\"group\":\"PatternTextures\",\"key\":\"{art}\",\"order\":5}}}}]}}\n"));
 
-    private static SKBitmap Draw(Spec spec) => Png.Draw(96, 96, canvas =>
+    private static SKBitmap Draw(AccessoryDesign design) => Png.Draw(96, 96, canvas =>
     {
-        var c = spec.Color;
+        var c = design.Color;
         using var fill = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(0, 10), new SKPoint(0, 90), [DetailArt.Shade(c, 1.15f), DetailArt.Shade(c, 0.8f)], SKShaderTileMode.Clamp) };
         using var ink = Paints.Stroke(DetailArt.Shade(c, 0.55f).WithAlpha(200), 2);
         using var path = new SKPath();
-        switch (spec.Key)
+        switch (design.Key)
         {
             case "accHat":
                 path.AddOval(new SKRect(6, 58, 90, 76));
@@ -114,10 +114,10 @@ public static class Accessories
 
         canvas.DrawPath(path, fill);
         canvas.DrawPath(path, ink);
-        if (spec.Key is "accNecklace" or "accHeadband" or "accBasket" or "accUmbrella")
+        if (design.Key is "accNecklace" or "accHeadband" or "accBasket" or "accUmbrella")
         {
             using var line = Paints.Stroke(DetailArt.Shade(c, 0.7f), 3);
-            canvas.DrawArc(new SKRect(18, spec.Key == "accBasket" ? 14 : 10, 78, 70), spec.Key == "accBasket" ? 180 : 20, spec.Key == "accBasket" ? 180 : 140, false, line);
+            canvas.DrawArc(new SKRect(18, design.Key == "accBasket" ? 14 : 10, 78, 70), design.Key == "accBasket" ? 180 : 20, design.Key == "accBasket" ? 180 : 140, false, line);
         }
 
         using var gloss = Paints.Fill(Paints.White(0.3f));

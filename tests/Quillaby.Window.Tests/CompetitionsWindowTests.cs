@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Quillaby.Engine.Mathematics;
 using Quillaby.TestServer;
 
@@ -75,34 +74,14 @@ public sealed class CompetitionsWindowTests
     private static int Inked(Color32[] region) => region.Count(p => p.R + p.G + p.B < 400);
 
     private static int Differing(Color32[] a, Color32[] b) =>
-        a.Zip(b).Count(p => Math.Abs(p.First.R - p.Second.R) + Math.Abs(p.First.G - p.Second.G) + Math.Abs(p.First.B - p.Second.B) > 60);
+        a.Zip(b).Count(p => DesktopHostTests.Far(p.First, p.Second));
 
     /// <summary>Runs the desktop game with its settings, data and cache under <paramref name="folder"/>, shared by both runs.</summary>
-    private static (int ExitCode, string Output) RunDesktop(string folder, params string[] args)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+    private static (int ExitCode, string Output) RunDesktop(string folder, params string[] args) =>
+        DesktopHostTests.RunDesktop(start =>
         {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quillaby.Desktop.dll"));
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(folder, "config");
-        start.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "data");
-        start.Environment["XDG_CACHE_HOME"] = Path.Combine(folder, "cache");
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The desktop host did not start.");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("The desktop host did not exit within 60 s.");
-        }
-
-        return (process.ExitCode, stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult());
-    }
+            start.Environment["XDG_CONFIG_HOME"] = Path.Combine(folder, "config");
+            start.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "data");
+            start.Environment["XDG_CACHE_HOME"] = Path.Combine(folder, "cache");
+        }, args);
 }

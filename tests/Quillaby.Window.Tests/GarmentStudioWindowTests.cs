@@ -53,6 +53,23 @@ public sealed class GarmentStudioWindowTests : IDisposable
         Assert.True(Changed(schemed, moved, colour: false) > 50, "Moving a bone did not move the silhouette.");
     }
 
+    [Fact]
+    public void PatternMovedPastTheOutline_IsCutAtTheSilhouette()
+    {
+        WaitIdle();
+        var garment = Garment();
+        for (var i = 0; i < 7; i++)
+            Click("Move button");
+        Frames(3);
+        SaveShot("garment-studio-moved-pattern.png");
+
+        var moved = Garment();
+        var outside = 0;
+        for (var i = 0; i < garment.Length; i++)
+            outside += garment[i].A < 20 && moved[i].A > 60 ? 1 : 0;
+        Assert.True(outside < 50, $"{outside} pixels of the pattern show outside the garment.");
+    }
+
     private static int Changed(Color32[] before, Color32[] after, bool colour)
     {
         var count = 0;

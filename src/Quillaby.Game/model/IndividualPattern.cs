@@ -135,8 +135,8 @@ public sealed class IndividualPattern : Component
         numberOfColors = swapColors.Count;
         renderer.GetPropertyBlock(materialProperty);
         GarmentBaseComplete.WriteSwapColors(materialProperty, swapColors);
-        if (parent?.globalVariables is { } globals)
-            renderer.SharedMaterial = globals.GetColorSchemeMaterial(numberOfColors);
+        if (parent?.globalVariables is not null)
+            renderer.SharedMaterial = parent.GetElementMaterial(numberOfColors);
         renderer.SetPropertyBlock(materialProperty);
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Quillaby.Engine.Assets;
+using Quillaby.Engine.Rendering;
+using Quillaby.Engine.Rendering.Shaders;
 using Quillaby.Engine.Routines;
 using Quillaby.Engine.Scenes;
 using Quillaby.Game.Core;
@@ -56,6 +58,10 @@ public class PatternsController : Component
     [ReplacedOnCopy]
     private HashSet<int> turnsDone = [];
 
+    // The colour-scheme materials drawn only over the garment, by swap-colour count.
+    [ReplacedOnCopy]
+    private Dictionary<Material, Material> onGarment = new(ReferenceEqualityComparer.Instance);
+
     private LoadingStepRegistry Steps => steps ??= new LoadingStepRegistry(this);
 
     /// <summary>The running placing routine of the last record, or null.</summary>
@@ -92,6 +98,20 @@ public class PatternsController : Component
         steps = null;
         placing = null;
         turnsDone = [];
+        onGarment = new(ReferenceEqualityComparer.Instance);
+    }
+
+    /// <summary>
+    /// The colour-scheme material for a number of swap colours, drawn only where the garment already is: the mask
+    /// cuts only what its own mesh covers, so an element beyond the garment's outline would otherwise stay.
+    /// </summary>
+    public Material? GetElementMaterial(int numberOfColors)
+    {
+        if (globalVariables?.GetColorSchemeMaterial(numberOfColors) is not { } shared)
+            return null;
+        if (!onGarment.TryGetValue(shared, out var own))
+            onGarment[shared] = own = new Material(shared) { Blend = GarmentShaders.OnCovered };
+        return own;
     }
 
     /// <summary>Places the record's patterns (or details), replacing what the layer shows; the routine ends when every element has.</summary>

@@ -101,6 +101,25 @@ public class GarmentShaderTests
     }
 
     [Fact]
+    public void Element_DrawnOnCovered_ShowsOnlyOverTheGarment()
+    {
+        // The garment covers pixel 0 only; an element over both pixels stays off pixel 1 whatever the mask mesh covers.
+        var backend = new SoftwareRenderBackend();
+        var target = backend.CreateRenderTexture(2, 1);
+        var list = new DrawList();
+        list.BeginTarget(target, Color.Clear);
+        list.AddTriangles(null, ShaderRegistry.VertexColor, BlendMode.Alpha, Square(0, 0, 1, 1, new Color32(255, 0, 0)), Quad);
+        list.AddTriangles(backend.CreateTexture(1, 1, [new Color32(0, 0, 255)]), GarmentShaders.ColorSwap(0), GarmentShaders.OnCovered, Square(0, 0, 2, 1), Quad, Defaults(GarmentShaders.ColorSwap(0)));
+        list.EndTarget();
+
+        backend.Execute(list);
+
+        var pixels = backend.ReadPixels(target, new RectInt(0, 0, 2, 1));
+        Assert.Equal(new Color32(0, 0, 255), pixels[0]);
+        Assert.Equal(0, pixels[1].A);
+    }
+
+    [Fact]
     public void Shadow_DarkensByTheBaseTexturesLightnessAndKeepsAlpha()
     {
         var backend = new SoftwareRenderBackend();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillaby.Engine.Assets;
 using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Rendering;
+using Quillaby.Engine.Rendering.Shaders;
 using Quillaby.Engine.Scenes;
 using Quillaby.Game.Data;
 using Quillaby.Game.Model;
@@ -111,7 +112,9 @@ public class PatternLayerTests
             var element = layer.Controller.activeObjects.Single();
             Assert.Equal("Pat_1_hole", element.holeObject!.Name);
             Assert.Same(layer.Holes, element.holeObject.Parent);
-            Assert.Same(layer.Globals.GetColorSchemeMaterial(2), element.spriteRenderer!.SharedMaterial);
+            Assert.Same(layer.Globals.GetColorSchemeMaterial(2)!.Shader, element.spriteRenderer!.SharedMaterial!.Shader);
+            Assert.Equal(GarmentShaders.OnCovered, element.spriteRenderer.SharedMaterial.Blend);
+            Assert.Same(layer.Controller.GetElementMaterial(2), element.spriteRenderer.SharedMaterial);
             var block = new MaterialPropertyBlock();
             element.spriteRenderer.GetPropertyBlock(block);
             Assert.Equal(new Color(0, 1, 0), block.GetColor("_NewColor"));

@@ -25,6 +25,9 @@ public static class GarmentShaders
     /// <summary>Multiplies what is there by the source's alpha.</summary>
     public static readonly BlendMode KeepInside = new(BlendFactor.Zero, BlendFactor.SourceAlpha, BlendFactor.Zero, BlendFactor.SourceAlpha);
 
+    /// <summary>Draws only over what is there, keeping the target's alpha: elements placed on a garment.</summary>
+    public static readonly BlendMode OnCovered = new(BlendFactor.DestinationAlpha, BlendFactor.OneMinusSourceAlpha, BlendFactor.Zero, BlendFactor.One);
+
     /// <summary>Removes what is there by the source's alpha.</summary>
     public static readonly BlendMode Erase = new(BlendFactor.Zero, BlendFactor.OneMinusSourceAlpha, BlendFactor.Zero, BlendFactor.OneMinusSourceAlpha);
 

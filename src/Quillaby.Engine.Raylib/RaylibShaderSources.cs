@@ -46,6 +46,12 @@ public static class RaylibShaderSources
             """,
     };
 
+    static RaylibShaderSources()
+    {
+        foreach (var (id, source) in GarmentShaderSources.All())
+            Sources[id] = source;
+    }
+
     /// <summary>Ids with a source.</summary>
     public static IReadOnlyCollection<string> Ids
     {

@@ -34,13 +34,17 @@ public sealed class WorldRenderTests : IDisposable
     [Fact]
     public void EveryShader_HasGlslUsingEachPropertyAndDrawsLikeItsPixelMaths()
     {
+        _ = Quillaby.Engine.Rendering.Shaders.GarmentShaders.Shadow;
         foreach (var shader in ShaderRegistry.All)
         {
             Assert.True(Quillaby.Engine.Raylib.RaylibShaderSources.TryGet(shader.Id, out _), $"{shader.Id} has no GLSL.");
             Assert.All(window.Renderer.UniformLocations(shader), l => Assert.True(l >= 0, $"{shader.Id} leaves a property unused."));
             var fromWindow = Fixture(window.Renderer, shader);
             var fromSoftware = Fixture(new SoftwareRenderBackend(), shader);
-            AssertAlike(fromSoftware, fromWindow, 16, shader.Id);
+            // Scaling the target by the source's alpha leaves faint premultiplied bytes whose straight read-back magnifies
+            // rounding: those are compared premultiplied.
+            var scalesTarget = shader.DefaultBlend.DestinationAlpha is BlendFactor.SourceAlpha or BlendFactor.OneMinusSourceAlpha && shader.DefaultBlend.SourceAlpha == BlendFactor.Zero;
+            AssertAlike(fromSoftware, fromWindow, 16, shader.Id, scalesTarget);
         }
     }
 
@@ -140,13 +144,13 @@ public sealed class WorldRenderTests : IDisposable
         return pixels;
     }
 
-    private static void AssertAlike(Color32[] expected, Color32[] actual, int width, string? what = null)
+    private static void AssertAlike(Color32[] expected, Color32[] actual, int width, string? what = null, bool premultiplied = false)
     {
         Assert.Equal(expected.Length, actual.Length);
         var off = new List<string>();
         for (var i = 0; i < expected.Length; i++)
         {
-            var (e, a) = (expected[i], actual[i]);
+            var (e, a) = premultiplied ? (Premultiply(expected[i]), Premultiply(actual[i])) : (expected[i], actual[i]);
             // Fully transparent pixels carry no colour after read-back.
             var d = e.A == 0 && a.A == 0 ? 0 : Math.Max(Math.Max(Math.Abs(e.R - a.R), Math.Abs(e.G - a.G)), Math.Max(Math.Abs(e.B - a.B), Math.Abs(e.A - a.A)));
             if (d > Tolerance)
@@ -155,6 +159,9 @@ public sealed class WorldRenderTests : IDisposable
 
         Assert.True(off.Count == 0, $"{what} {off.Count} pixels differ by more than {Tolerance}: {string.Join("; ", off.Take(12))}");
     }
+
+    private static Color32 Premultiply(Color32 c) =>
+        new((byte)((c.R * c.A + 127) / 255), (byte)((c.G * c.A + 127) / 255), (byte)((c.B * c.A + 127) / 255), c.A);
 
     private sealed class RenderProbe : Component
     {

@@ -19,6 +19,7 @@ public static class GalleryFixtures
         WorldFixture.Fixture,
         ContentFixture.Fixture,
         CompetitionsFixture.Fixture,
+        GarmentStudioFixture.Fixture,
     ];
 
     public static GalleryFixture? Find(string name) => All.FirstOrDefault(f => string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase));

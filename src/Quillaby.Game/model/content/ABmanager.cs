@@ -29,6 +29,9 @@ public sealed partial class ABmanager : Singleton<ABmanager>
     /// <summary>The catalogue finished initialising without failure.</summary>
     public bool initialised { get; private set; }
 
+    /// <summary>The catalogue finished initialising and failed: nothing will load.</summary>
+    public bool initialisationFailed { get; private set; }
+
     /// <summary>The loads in flight, by group and name.</summary>
     public IReadOnlyCollection<LoadingParams> LoadsInFlight => individualAssetLoadings.Values;
 
@@ -49,6 +52,7 @@ public sealed partial class ABmanager : Singleton<ABmanager>
         var operation = Catalog.Initialize();
         yield return Wait.For(operation);
         initialised = operation.Succeeded;
+        initialisationFailed = !operation.Succeeded;
     }
 
     private AssetCatalog PrepareCatalog()

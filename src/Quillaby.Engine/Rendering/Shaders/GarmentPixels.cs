@@ -1,0 +1,126 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Quillaby.Engine.Rendering.Shaders;
+
+/// <summary>The pixel maths of the garment shaders (see <see cref="GarmentShaders"/> for their tables and blends).</summary>
+public static class GarmentPixels
+{
+    /// <summary>Texture × vertex colour × "_Color", the swap colours of the table applied in between.</summary>
+    public struct ColorSwap0 : IPixelShader
+    {
+        private TextureSampler main;
+        private Vector4 tint;
+        private Vector4 newColor;
+
+        public void Bind(in PixelShaderInputs inputs)
+        {
+            main = inputs.MainTexture;
+            tint = inputs.Values[0].Value;
+            newColor = inputs.Values[1].Value;
+        }
+
+        public readonly Vector4 Shade(Vector2 uv, Vector4 color) => PlainShaders.Premultiply(main.Sample(uv) * color * tint * newColor);
+    }
+
+    public struct ColorSwap1 : IPixelShader
+    {
+        private SwapPixel swap;
+
+        public void Bind(in PixelShaderInputs inputs) => swap.Bind(inputs, 1);
+
+        public readonly Vector4 Shade(Vector2 uv, Vector4 color) => swap.Shade(uv, color);
+    }
+
+    public struct ColorSwap2 : IPixelShader
+    {
+        private SwapPixel swap;
+
+        public void Bind(in PixelShaderInputs inputs) => swap.Bind(inputs, 2);
+
+        public readonly Vector4 Shade(Vector2 uv, Vector4 color) => swap.Shade(uv, color);
+    }
+
+    public struct ColorSwap3 : IPixelShader
+    {
+        private SwapPixel swap;
+
+        public void Bind(in PixelShaderInputs inputs) => swap.Bind(inputs, 3);
+
+        public readonly Vector4 Shade(Vector2 uv, Vector4 color) => swap.Shade(uv, color);
+    }
+
+    /// <summary>The texture's lightness as a darkening factor (drawn with a multiply blend).</summary>
+    public struct Shadow : IPixelShader
+    {
+        private TextureSampler main;
+
+        public void Bind(in PixelShaderInputs inputs) => main = inputs.MainTexture;
+
+        public readonly Vector4 Shade(Vector2 uv, Vector4 color)
+        {
+            var t = main.Sample(uv) * color;
+            var shade = ColorSwap.Luminance(new Vector3(t.X, t.Y, t.Z));
+            return PlainShaders.Premultiply(new Vector4(shade, shade, shade, t.W));
+        }
+    }
+
+    /// <summary>Texture × vertex colour × "_Color": the mask, the holes and the out-of-bounds ghost differ by blend and tint.</summary>
+    public struct Silhouette : IPixelShader
+    {
+        private TextureSampler main;
+        private Vector4 tint;
+
+        public void Bind(in PixelShaderInputs inputs)
+        {
+            main = inputs.MainTexture;
+            tint = inputs.Values[0].Value;
+        }
+
+        public readonly Vector4 Shade(Vector2 uv, Vector4 color) => PlainShaders.Premultiply(main.Sample(uv) * color * tint);
+    }
+
+    /// <summary>The sheen texture × vertex colour × "_Value" (drawn adding light where the garment is).</summary>
+    public struct Highlight : IPixelShader
+    {
+        private TextureSampler main;
+        private float strength;
+
+        public void Bind(in PixelShaderInputs inputs)
+        {
+            main = inputs.MainTexture;
+            strength = inputs.Values[0].Value.X;
+        }
+
+        public readonly Vector4 Shade(Vector2 uv, Vector4 color) => PlainShaders.Premultiply(main.Sample(uv) * color) * strength;
+    }
+
+    private struct SwapPixel
+    {
+        private TextureSampler main;
+        private Vector4 tint;
+        private SwapRows rows;
+        private int count;
+
+        public void Bind(in PixelShaderInputs inputs, int swaps)
+        {
+            main = inputs.MainTexture;
+            tint = inputs.Values[0].Value;
+            count = swaps;
+            for (var i = 0; i < swaps * ColorSwap.RowsPerSwap; i++)
+                rows[i] = inputs.Values[1 + i].Value;
+        }
+
+        public readonly Vector4 Shade(Vector2 uv, Vector4 color)
+        {
+            ReadOnlySpan<Vector4> table = rows;
+            return PlainShaders.Premultiply(ColorSwap.Apply(main.Sample(uv) * color, table, count) * tint);
+        }
+    }
+
+    [InlineArray(3 * ColorSwap.RowsPerSwap)]
+    private struct SwapRows
+    {
+        private Vector4 element;
+    }
+}

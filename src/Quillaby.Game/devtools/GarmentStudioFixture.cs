@@ -1,0 +1,148 @@
+using System.Numerics;
+using Quillaby.Engine.Mathematics;
+using Quillaby.Engine.Rendering;
+using Quillaby.Engine.Rendering.Shaders;
+using Quillaby.Engine.Scenes;
+using Quillaby.Engine.Ui;
+using Quillaby.Game.Core;
+using Quillaby.Game.Model;
+using static Quillaby.Game.Devtools.GalleryStyle;
+
+namespace Quillaby.Game.Devtools;
+
+/// <summary>
+/// The garment builder on its own: a skin controller with its colour, shadow, mask and pool holders, a pattern and
+/// a detail layer, a highlight overlay and a camera on the flat garment frame that renders only when something
+/// changed. Buttons step base garments, schemes and colours, add and change elements, move a bone and the sheen.
+/// </summary>
+internal static class GarmentStudioFixture
+{
+    public const string Name = "Garment studio";
+    public const int ViewWidth = 440;
+    public const int ViewHeight = 880;
+    public const float ViewLeft = Margin;
+    public const float ViewTop = 190;
+    public const float ButtonLeft = Margin + ViewWidth + 40;
+    public const float ButtonTop = 190;
+    public const float ButtonHeight = 96;
+    public const float ButtonGap = 14;
+
+    /// <summary>The garment scene lies far from the gallery's other scenes so no other camera sees it.</summary>
+    public static readonly Vector3 Origin = new(1000, 0, 0);
+
+    /// <summary>The buttons, top to bottom.</summary>
+    public static IReadOnlyList<string> Buttons { get; } =
+    [
+        "Next garment", "Next scheme", "Next colour", "Add pattern", "Add detail", "Move", "Turn", "Scale", "Mirror", "Bring forward", "Move bone", "Sheen",
+    ];
+
+    public static GalleryFixture Fixture { get; } = new(Name, Build);
+
+    /// <summary>The canvas rectangle of the button at <paramref name="index"/>.</summary>
+    public static Rect ButtonRect(int index) =>
+        new(ButtonLeft, ButtonTop + index * (ButtonHeight + ButtonGap), ContentWidth - ViewWidth - 40, ButtonHeight);
+
+    private static void Build(Scene scene)
+    {
+        var renderer = Engine.Runtime.Runtime.Current.Renderer;
+        var canvas = Screen("Garment studio canvas", "Garment studio", "A garment built from content: base, scheme, colours, patterns and bones.");
+        var globals = Globals(renderer);
+        var studio = new SceneObject("Garment studio").AddComponent<GarmentStudio>();
+        var root = new SceneObject("Garment", studio.Owner) { LocalPosition = Origin };
+        // The renderer draws farther (greater z) first, so the layers stand from z 8 (colour) towards the camera.
+        // Element layers turn their depth axis round, so an element at a higher place (greater local z) comes later.
+        SceneObject Holder(string name, float z, bool active = true, bool elements = false)
+        {
+            var holder = new SceneObject(name, root) { LocalPosition = new Vector3(0, 0, z), LocalScale = new Vector3(1, 1, elements ? -1 : 1) };
+            holder.SetActive(active);
+            return holder;
+        }
+
+        var pool = Holder("Pool", 0, active: false);
+        var skins = new SceneObject("Skins", root).AddComponent<SkinController>();
+        (skins.colorLayer, skins.poolLayer, skins.globalVariables) = (Holder("Color", 8), pool, globals);
+        var patterns = Layer(root, Holder("Patterns", 7, elements: true), pool, globals, details: false);
+        var details = Layer(root, Holder("Details", 6, elements: true), pool, globals, details: true);
+        var holes = Holder("Holes", 5);
+        skins.maskLayer = Holder("Mask", 4);
+        skins.shadowLayer = Holder("Shadow", 3);
+        var outside = Holder("Out of bounds", 2);
+        (patterns.holeLayer, details.holeLayer, patterns.outOfBoundsLayer, details.outOfBoundsLayer) = (holes, holes, outside, outside);
+
+        var sheenTexture = renderer.CreateTexture(64, 128, Sheen(64, 128));
+        var sheen = new SceneObject("Sheen", Holder("Highlights", 1)).AddComponent<SpriteRenderer>();
+        sheen.Sprite = new Sprite("sheen", sheenTexture, new RectInt(0, 0, 64, 128), pixelsPerUnit: 8f);
+        sheen.SharedMaterial = new Material(GarmentShaders.Highlight);
+        sheen.Owner.AddComponent<HiliteForSuit>().exclude = true;
+
+        var target = renderer.CreateRenderTexture(ViewWidth, ViewHeight);
+        var camera = new SceneObject("Garment camera", root) { LocalPosition = new Vector3(0, 0, -10) }.AddComponent<Camera>();
+        (camera.TargetTexture, camera.Enabled) = (target, false);
+        var control = camera.Owner.AddComponent<CameraControl>();
+        control.primaryCamera = camera;
+        patterns._cameraControl = details._cameraControl = control;
+
+        var generator = root.AddComponent<SuitGenerator>();
+        (generator.skinController, generator.patternsController, generator.detailsController) = (skins, patterns, details);
+        (studio.generator, studio.control, studio.sheen, studio.ownedTextures) = (generator, control, sheen.Owner.GetComponent<HiliteForSuit>(), [sheenTexture, target]);
+
+        canvas.Image("Garment frame", Sprites.Get("panel")).Place(ViewLeft - 10, ViewTop - 10, ViewWidth + 20, ViewHeight + 20);
+        canvas.Child("Garment view").Place(ViewLeft, ViewTop, ViewWidth, ViewHeight).With<RawImage>(r => r.Texture = target);
+        Action[] actions =
+        [
+            studio.NextGarment, studio.NextScheme, studio.NextColour, studio.AddPattern, studio.AddDetail, studio.MoveElement,
+            studio.TurnElement, studio.ScaleElement, studio.MirrorElement, studio.BringForward, studio.MoveBone, studio.ToggleSheen,
+        ];
+        for (var i = 0; i < Buttons.Count; i++)
+        {
+            var rect = ButtonRect(i);
+            Button(canvas, Buttons[i] + " button", Buttons[i], actions[i], NoteSize).Place(rect.X, rect.Y, rect.Width, rect.Height);
+        }
+
+        LiveText.Attach(Text(canvas, "Garment state", "", NoteSize, SoftInk).Place(Margin, ViewTop + ViewHeight + 40, ViewWidth, 300), studio.Describe);
+    }
+
+    private static PatternsController Layer(SceneObject root, SceneObject placed, SceneObject pool, GlobalVariables globals, bool details)
+    {
+        var template = new SceneObject(details ? "Detail template" : "Pattern template", root);
+        template.SetActive(false);
+        var controller = new SceneObject(details ? "Detail layer" : "Pattern layer", root).AddComponent<PatternsController>();
+        (controller.isDetailsController, controller.patternLayer, controller.poolLayer, controller.globalVariables) = (details, placed, pool, globals);
+        controller.originalSpritePattern = template.AddComponent<IndividualPattern>();
+        controller.defaultPatternData = new Data.PatternSaveData { scale = Vector3.One, rotation = Quaternion.Identity };
+        return controller;
+    }
+
+    /// <summary>The shared garment materials and empty texture, made once.</summary>
+    private static GlobalVariables Globals(IRenderBackend renderer)
+    {
+        var globals = SettingAssets.Current.globalVariables;
+        globals._suitShadowMaterial ??= new Material(GarmentShaders.Shadow);
+        globals._suitMaskMaterial ??= new Material(GarmentShaders.Mask);
+        globals._suitHolesMaterial ??= new Material(GarmentShaders.Holes);
+        globals._outOfBoundsMaterial ??= new Material(GarmentShaders.OutOfBounds);
+        globals._colorScheme0Colors ??= new Material(GarmentShaders.ColorSwap(0));
+        globals._colorScheme1Color ??= new Material(GarmentShaders.ColorSwap(1));
+        globals._colorScheme2Colors ??= new Material(GarmentShaders.ColorSwap(2));
+        globals._colorScheme3Colors ??= new Material(GarmentShaders.ColorSwap(3));
+        globals._emptyTexture ??= renderer.CreateTexture(1, 1, [default]);
+        return globals;
+    }
+
+    /// <summary>Soft diagonal bands of light.</summary>
+    private static Color32[] Sheen(int width, int height)
+    {
+        var pixels = new Color32[width * height];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var band = MathF.Sin((x + y * 0.6f) * 0.09f);
+                var light = (byte)(band > 0.55f ? 90 * (band - 0.55f) / 0.45f : 0);
+                pixels[y * width + x] = new Color32(light, light, light, 255);
+            }
+        }
+
+        return pixels;
+    }
+}

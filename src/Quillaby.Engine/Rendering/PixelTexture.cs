@@ -1,4 +1,5 @@
 using Quillaby.Engine.Mathematics;
+using Quillaby.Engine.Scenes;
 
 namespace Quillaby.Engine.Rendering;
 
@@ -6,6 +7,7 @@ namespace Quillaby.Engine.Rendering;
 /// A picture whose pixels the game can read on the CPU (rows from the bottom, as the crop and the gradient samplers
 /// count them). <see cref="IsReadable"/> is false for a picture whose pixels were dropped after upload.
 /// </summary>
+[SharedByCopies]
 public sealed class PixelTexture
 {
     private readonly Color32[] pixels;

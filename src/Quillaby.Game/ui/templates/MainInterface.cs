@@ -38,6 +38,7 @@ public static class MainInterface
             new() { type = PopupTypes.MessageBox, templateName = UiTemplates.MessagePopup },
             new() { type = PopupTypes.Question, templateName = UiTemplates.QuestionPopup },
             new() { type = PopupTypes.InputBox, templateName = UiTemplates.InputBox },
+            new() { type = PopupTypes.Tutorial, templateName = UiTemplates.TutorialPopup },
         ];
 
         var uiManager = Inactive("Interface manager", canvas.Object).AddComponent<UiManager>();

@@ -9,9 +9,9 @@ namespace Quillaby.Game.Core;
 /// </summary>
 public sealed class RenderQualityManager : Singleton<RenderQualityManager>
 {
-    public const string QualityKey = "qSettings";
-    public const string TextureQualityKey = "rendTexQ";
-    public const string CameraQualityKey = "uiCamQ";
+    public const string QualityPreference = "qSettings";
+    public const string TextureQualityPreference = "rendTexQ";
+    public const string CameraQualityPreference = "uiCamQ";
 
     public ZonesManager? zonesManager;
     public BodyManager? bodyManager;
@@ -54,7 +54,7 @@ public sealed class RenderQualityManager : Singleton<RenderQualityManager>
         if (qIndex != level)
         {
             level = qIndex;
-            Preferences.SetInt(QualityKey, level);
+            Preferences.SetInt(QualityPreference, level);
         }
 
         SetTexQuality(qualityDetails[level].texQuality);
@@ -66,7 +66,7 @@ public sealed class RenderQualityManager : Singleton<RenderQualityManager>
     {
         rendTexQuality = MathF.Min(newTexQuality, 2f);
         if (newTexQuality != oldTexQ)
-            Preferences.SetFloat(TextureQualityKey, rendTexQuality);
+            Preferences.SetFloat(TextureQualityPreference, rendTexQuality);
         oldTexQ = newTexQuality;
         var factor = CalculateTexModifier();
         foreach (var cam in allCams)
@@ -77,25 +77,25 @@ public sealed class RenderQualityManager : Singleton<RenderQualityManager>
     {
         uiCamQuality = MathF.Min(newQuality, 1f);
         if (newQuality != oldCamQ)
-            Preferences.SetFloat(CameraQualityKey, uiCamQuality);
+            Preferences.SetFloat(CameraQualityPreference, uiCamQuality);
         oldCamQ = newQuality;
     }
 
     protected override void OnStart()
     {
         base.OnStart();
-        level = Preferences.GetInt(QualityKey, 1);
+        level = Preferences.GetInt(QualityPreference, 1);
         if (level < 0 || level >= qualityDetails.Count)
             level = 0;
         var details = qualityDetails.Count > 0 ? qualityDetails[level] : new QualityDetails();
 
-        var texture = StoredQuality(TextureQualityKey, details.texQuality);
+        var texture = StoredQuality(TextureQualityPreference, details.texQuality);
         rendTexQuality = MathF.Min(texture, 2f);
         oldTexQ = texture;
         var factor = CalculateTexModifier();
         allCams = [.. zonesCameras.Select(register => new CamQuality(register, rendTexQuality * factor))];
 
-        var camera = StoredQuality(CameraQualityKey, details.camQuality);
+        var camera = StoredQuality(CameraQualityPreference, details.camQuality);
         uiCamQuality = MathF.Min(camera, 1f);
         oldCamQ = camera;
         SetUiQuality(uiCamQuality);

@@ -37,7 +37,7 @@ public sealed class RenderQualityTests : IDisposable
         Assert.Equal(expectedLevel, manager.qualityLevel);
         Assert.Equal(quality, manager.rendTexQuality);
         Assert.Equal((zoneWidth, zoneHeight), (zone.textureWidth, zone.textureHeight));
-        var stored = host.Invoke(() => (Preferences.HasKey(RenderQualityManager.TextureQualityKey), Preferences.GetFloat(RenderQualityManager.TextureQualityKey)));
+        var stored = host.Invoke(() => (Preferences.HasKey(RenderQualityManager.TextureQualityPreference), Preferences.GetFloat(RenderQualityManager.TextureQualityPreference)));
         // Start-up reads the texture quality and never writes it back, even when it had to be limited or ignored.
         // (The store itself refuses values that are not finite.)
         Assert.Equal(texture is { } t && float.IsFinite(t), stored.Item1);
@@ -61,12 +61,12 @@ public sealed class RenderQualityTests : IDisposable
         var (manager, zone, raised) = Start(1280, 720, null, null);
         host.Invoke(() => manager.SetQuality(1));
         Assert.Equal(2, raised.Count);
-        Assert.False(host.Invoke(() => Preferences.HasKey(RenderQualityManager.QualityKey)));
+        Assert.False(host.Invoke(() => Preferences.HasKey(RenderQualityManager.QualityPreference)));
         host.Invoke(() => manager.SetQuality(0));
         Assert.Equal(3, raised.Count);
         Assert.Equal((128, 256), (zone.textureWidth, zone.textureHeight));
-        Assert.Equal(0, host.Invoke(() => Preferences.GetInt(RenderQualityManager.QualityKey, -1)));
-        Assert.Equal(0.5f, host.Invoke(() => Preferences.GetFloat(RenderQualityManager.TextureQualityKey)));
+        Assert.Equal(0, host.Invoke(() => Preferences.GetInt(RenderQualityManager.QualityPreference, -1)));
+        Assert.Equal(0.5f, host.Invoke(() => Preferences.GetFloat(RenderQualityManager.TextureQualityPreference)));
         host.Invoke(() => manager.SetQuality(5));
         Assert.Equal(3, raised.Count);
     }
@@ -111,11 +111,11 @@ public sealed class RenderQualityTests : IDisposable
         var (manager, zone) = host.Invoke(() =>
         {
             if (level is not null)
-                Preferences.SetInt(RenderQualityManager.QualityKey, int.Parse(level, System.Globalization.CultureInfo.InvariantCulture));
+                Preferences.SetInt(RenderQualityManager.QualityPreference, int.Parse(level, System.Globalization.CultureInfo.InvariantCulture));
             if (texture is not null)
-                Preferences.SetFloat(RenderQualityManager.TextureQualityKey, texture.Value);
+                Preferences.SetFloat(RenderQualityManager.TextureQualityPreference, texture.Value);
             if (camera is not null)
-                Preferences.SetFloat(RenderQualityManager.CameraQualityKey, camera.Value);
+                Preferences.SetFloat(RenderQualityManager.CameraQualityPreference, camera.Value);
             var register = new RegisterCamera();
             var cameraObject = new SceneObject("zone camera");
             var zone = cameraObject.AddComponent<ZoneImageSize>();

@@ -18,6 +18,7 @@ public static class GalleryFixtures
         ListsFixture.Fixture,
         WorldFixture.Fixture,
         ContentFixture.Fixture,
+        ChartsFixture.Fixture,
     ];
 
     public static GalleryFixture? Find(string name) => All.FirstOrDefault(f => string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase));

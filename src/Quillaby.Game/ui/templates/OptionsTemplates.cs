@@ -9,6 +9,7 @@ internal static class OptionsTemplates
 {
     private const float RowHeight = UiTheme.ButtonHeight;
     private const float Step = UiTheme.ButtonHeight + UiTheme.Gap;
+    private const float OptionsHeight = 180f + 7 * Step + 80f + RowHeight + 80f;
     private const float HalfWidth = (UiTheme.PopupWidth - 3 * 60f) / 2;
 
     /// <summary>The poll of the news shown now: its id and the keys of its choices.</summary>
@@ -19,7 +20,7 @@ internal static class OptionsTemplates
     {
         var root = UiBuilder.On(new SceneObject(UiTemplates.OptionsPopup));
         var popup = root.With<OptionsPopup>().Get<OptionsPopup>();
-        var box = Frame(root, popup, "Options", 1500f);
+        var box = Frame(root, popup, "Options", OptionsHeight);
         var top = 180f;
         popup.musicButton = box.KeyButton("Music button", "Music", popup, nameof(OptionsPopup.ToggleMusic)).Place(60, top, HalfWidth, RowHeight).Get<Image>();
         popup.soundButton = box.KeyButton("Sound button", "Sound", popup, nameof(OptionsPopup.ToggleSound)).Place(120 + HalfWidth, top, HalfWidth, RowHeight).Get<Image>();

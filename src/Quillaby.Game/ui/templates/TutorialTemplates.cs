@@ -13,7 +13,7 @@ internal static class TutorialTemplates
     public const int HomeWelcomeId = 1;
     public const int HomeMenuId = 2;
 
-    private const float BoxHeight = 700f;
+    private const float BoxHeight = 860f;
 
     /// <summary>Resource names by tutorial id; an empty name is a tutorial without a template.</summary>
     public static readonly string[] Names = ["", UiTemplates.Path(HomeWelcome), UiTemplates.Path(HomeMenu)];
@@ -43,7 +43,7 @@ internal static class TutorialTemplates
     {
         var root = UiBuilder.On(new SceneObject(name)).Stretch();
         var holder = root.With<TutorialButtonHolder>(h => h.nextTutorial = next).Get<TutorialButtonHolder>();
-        root.KeyText("Text", textKey, UiTheme.BodySize).Row(180, 300, 60);
+        root.KeyText("Text", textKey, UiTheme.BodySize).Row(170, 240, 60);
         var buttonsTop = BoxHeight - UiTheme.ButtonHeight - 48f;
         if (withNoMore)
         {

@@ -112,6 +112,22 @@ public sealed class InterfaceWindowTests : IDisposable
         Frames(15);
         var back = Capture("options-english-again");
         Assert.True(DifferingPixels(english, back, label) < 10, "The label did not read as before after switching back to English.");
+
+        PressEscape();
+        FramesUntil(() => Popup<OptionsPopup>() is { isOpen: false }, 60);
+        Frames(15);
+        var menu2 = Center("Menu button");
+        ClickAt(menu2.X, menu2.Y);
+        Frames(15);
+        var news = Center("News button");
+        ClickAt(news.X, news.Y);
+        FramesUntil(() => Popup<UpdatesPopup>() is { isOpen: true }, 60);
+        Frames(15);
+        var choice = Center("Choice 1");
+        ClickAt(choice.X, choice.Y);
+        Frames(15);
+        Capture("news-poll");
+        Assert.True(Enter(() => Popup<UpdatesPopup>()!.voteButtonsHolder!.ActiveInHierarchy), "Choosing an answer did not offer to send it.");
     }
 
     // A first start greets with the start page's tips; they are answered before the page is used.

@@ -48,8 +48,7 @@ public sealed class InterfaceWindowTests : IDisposable
     [Fact]
     public void PageButtonThenEscape_ChangesPageAndComesBack_EscapeAtHomeAsksToQuitAndNoKeepsTheWindow()
     {
-        FramesUntil(() => Pages is { uiReady: true } && runtime.FindObjectOfType<IntroScene>() is null && PageSettled(), 600);
-        Frames(15);
+        StartPageWithItsTips(dismissWith: "Ok button");
         var home = Capture("start-page");
         Assert.True(IsButtonPink(home.GetPixel(ButtonX, ButtonY)), $"No Closet button at the start page: {home.GetPixel(ButtonX, ButtonY)}.");
 
@@ -77,6 +76,98 @@ public sealed class InterfaceWindowTests : IDisposable
         Assert.True(IsButtonPink(Capture("quit-answered-no").GetPixel(ButtonX, ButtonY)));
         Assert.False(runtime.QuitRequested);
         Assert.False(window.Platform.CloseRequested);
+    }
+
+    [Fact]
+    public void OptionsFromTheMenu_SerbianRelabelsTheInterface_EnglishBringsItBack()
+    {
+        StartPageWithItsTips(dismissWith: "No more button");
+        var menu = Center("Menu button");
+        ClickAt(menu.X, menu.Y);
+        Frames(15);
+        var options = Center("Options button");
+        ClickAt(options.X, options.Y);
+        FramesUntil(() => Popup<OptionsPopup>() is { isOpen: true }, 60);
+        Frames(15);
+        var label = Center("Language button");
+        var english = Capture("options-english");
+
+        ClickAt(label.X, label.Y);
+        FramesUntil(() => Popup<LanguagePopup>() is { isOpen: true }, 60);
+        Frames(15);
+        Capture("language-popup");
+        var serbian = Center("Serbian button");
+        ClickAt(serbian.X, serbian.Y);
+        FramesUntil(() => Popup<LanguagePopup>() is { isOpen: false } && Enter(() => runtime.FindObjectOfType<LanguageManager>()?.currentLanguage) == LanguageTypes.SR, 60);
+        Frames(15);
+        var inSerbian = Capture("options-serbian");
+        Assert.True(DifferingPixels(english, inSerbian, label) > 40, "The language button's label did not change in Serbian.");
+
+        ClickAt(label.X, label.Y);
+        FramesUntil(() => Popup<LanguagePopup>() is { isOpen: true }, 60);
+        Frames(15);
+        var englishButton = Center("English button");
+        ClickAt(englishButton.X, englishButton.Y);
+        FramesUntil(() => Popup<LanguagePopup>() is { isOpen: false } && Enter(() => runtime.FindObjectOfType<LanguageManager>()?.currentLanguage) == LanguageTypes.EN, 60);
+        Frames(15);
+        var back = Capture("options-english-again");
+        Assert.True(DifferingPixels(english, back, label) < 10, "The label did not read as before after switching back to English.");
+
+        PressEscape();
+        FramesUntil(() => Popup<OptionsPopup>() is { isOpen: false }, 60);
+        Frames(15);
+        var menu2 = Center("Menu button");
+        ClickAt(menu2.X, menu2.Y);
+        Frames(15);
+        var news = Center("News button");
+        ClickAt(news.X, news.Y);
+        FramesUntil(() => Popup<UpdatesPopup>() is { isOpen: true }, 60);
+        Frames(15);
+        var choice = Center("Choice 1");
+        ClickAt(choice.X, choice.Y);
+        Frames(15);
+        Capture("news-poll");
+        Assert.True(Enter(() => Popup<UpdatesPopup>()!.voteButtonsHolder!.ActiveInHierarchy), "Choosing an answer did not offer to send it.");
+    }
+
+    // A first start greets with the start page's tips; they are answered before the page is used.
+    private void StartPageWithItsTips(string dismissWith)
+    {
+        FramesUntil(() => Pages is { uiReady: true } && runtime.FindObjectOfType<IntroScene>() is null && PageSettled(), 600);
+        FramesUntil(() => Popup<TutorialPopup>() is { isOpen: true, currentTut: not null }, 120);
+        Frames(15);
+        Capture("start-tip");
+        var button = Center(dismissWith);
+        ClickAt(button.X, button.Y);
+        if (dismissWith == "Ok button")
+        {
+            FramesUntil(() => Popup<TutorialPopup>() is { currentTutId: 2, currentTut: not null }, 60);
+            Frames(15);
+            var next = Center("Ok button");
+            ClickAt(next.X, next.Y);
+        }
+
+        FramesUntil(() => Popup<TutorialPopup>() is { isOpen: false }, 60);
+        Frames(15);
+    }
+
+    private T? Popup<T>() where T : BasePopup => Enter(() => runtime.FindObjectOfType<T>());
+
+    // Pixels of a band across the middle of a control that differ clearly between two frames.
+    private static int DifferingPixels(CapturedFrame a, CapturedFrame b, (int X, int Y) center)
+    {
+        var count = 0;
+        for (var y = center.Y - 8; y <= center.Y + 8; y++)
+        {
+            for (var x = center.X - 120; x <= center.X + 120; x++)
+            {
+                var (p, q) = (a.GetPixel(x, y), b.GetPixel(x, y));
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 90)
+                    count++;
+            }
+        }
+
+        return count;
     }
 
     private PageManager? Pages => Enter(() => runtime.FindObjectOfType<PageManager>());

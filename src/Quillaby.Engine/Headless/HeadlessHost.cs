@@ -51,6 +51,7 @@ public sealed class HeadlessHost : IDisposable
             Http = options.Http,
             Secrets = options.Secrets ?? new MemorySecretStore(),
             Device = options.Device ?? new FixedDeviceFacts(),
+            Browser = options.Browser ?? new RecordingBrowser(),
         });
         sink = new CaptureSink(Runtime);
         sinkRegistration = Log.AddSink(sink);

@@ -33,6 +33,9 @@ public sealed class HostOptions
 
     /// <summary>Device facts; null means a <see cref="FixedDeviceFacts"/> with its defaults.</summary>
     public IDeviceFacts? Device { get; init; }
+
+    /// <summary>Where web pages open; null means a <see cref="RecordingBrowser"/>.</summary>
+    public IBrowser? Browser { get; init; }
     /// <summary>Rasterise real pixels with <see cref="SoftwareRenderBackend"/> instead of only recording draws.</summary>
     public bool SoftwareRendering { get; init; }
 

@@ -20,8 +20,14 @@ public sealed class HttpClientTransport : IHttpTransport, IDisposable
     private long sent;
 
     public HttpClientTransport()
+        : this(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false })
     {
-        client = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false })
+    }
+
+    /// <summary>Over <paramref name="handler"/> (which it then owns): tests answer requests from a local handler.</summary>
+    public HttpClientTransport(HttpMessageHandler handler)
+    {
+        client = new HttpClient(handler)
         {
             Timeout = Timeout.InfiniteTimeSpan,
             MaxResponseContentBufferSize = MaxBodyBytes,

@@ -4,8 +4,8 @@ namespace Quillaby.Engine.Rendering;
 
 /// <summary>
 /// The order a backend runs a draw list in, so quads of one texture sit next to each other and draw as one batch.
-/// Runs of consecutive same-texture quads, and whole clipped spans (push to matching pop, taken as one piece
-/// covering its clip), move past each other only where their areas do not overlap, so every pixel is blended in
+/// Runs of consecutive same-texture quads, whole clipped spans (push to matching pop, taken as one piece covering
+/// its clip) and triangle draws (one piece each, covering their vertices' box) move past each other only where their areas do not overlap, so every pixel is blended in
 /// the order the list gives: a piece goes one level above the highest earlier piece it overlaps (on that level
 /// when both are quads of one texture), and levels are drawn in turn, each grouped by texture. Render targets are
 /// never crossed. Also counts the texture switches of the order it hands out. Reused from frame to frame without
@@ -28,7 +28,7 @@ public sealed class BatchOrder
     private Shape[] lastShapes = [];
     private int lastCount = -1;
 
-    /// <summary>Quads whose texture differs from the quad drawn before them on the same target (the first counts).</summary>
+    /// <summary>Draws whose texture differs from the draw before them on the same target (the first counts).</summary>
     public int TextureSwitches { get; private set; }
 
     /// <summary>Indices into <paramref name="commands"/> in the order to run them; valid until the next call.</summary>
@@ -62,7 +62,7 @@ public sealed class BatchOrder
         {
             switch (commands[i].Kind)
             {
-                case DrawCommandKind.Quad:
+                case DrawCommandKind.Quad or DrawCommandKind.Triangles:
                     break;
                 case DrawCommandKind.PushClip when MatchingPop(commands, i, end) >= 0:
                     i = MatchingPop(commands, i, end);
@@ -94,6 +94,13 @@ public sealed class BatchOrder
                 var clip = command.Clip;
                 pieces.Add(new Piece(i, pop - i + 1, SpanRank + i, new Rect(clip.X, clip.Y, clip.Width, clip.Height), 0, IsSpan: true));
                 i = pop;
+                continue;
+            }
+
+            if (command.Kind == DrawCommandKind.Triangles)
+            {
+                // A mesh or polyline draws with its own shader and blend: it moves like a span, never joined.
+                pieces.Add(new Piece(i, 1, SpanRank + i, command.Destination, 0, IsSpan: true));
                 continue;
             }
 
@@ -133,6 +140,12 @@ public sealed class BatchOrder
             {
                 for (var i = 0; i < piece.Count; i++)
                     order.Add(piece.First + i);
+                continue;
+            }
+
+            if (piece.Count == 1)
+            {
+                order.Add(piece.First);
                 continue;
             }
 
@@ -215,7 +228,7 @@ public sealed class BatchOrder
             var command = commands[index];
             switch (command.Kind)
             {
-                case DrawCommandKind.Quad when !bound || !ReferenceEquals(texture, command.Texture):
+                case DrawCommandKind.Quad or DrawCommandKind.Triangles when !bound || !ReferenceEquals(texture, command.Texture):
                     switches++;
                     bound = true;
                     texture = command.Texture;

@@ -127,6 +127,7 @@ public sealed class DrawList
         commands.Add(new DrawCommand
         {
             Kind = DrawCommandKind.Triangles,
+            Destination = BoundsOf(triangleVertices),
             Texture = texture,
             Shader = shader,
             Blend = blend,
@@ -141,6 +142,20 @@ public sealed class DrawList
         vertexCount += triangleVertices.Length;
         indexCount += triangleIndices.Length;
         valueCount += shaderValues.Length;
+    }
+
+    // The area a triangles command can touch, so batching can tell whether it overlaps another draw.
+    private static Rect BoundsOf(ReadOnlySpan<Vertex2D> vertices)
+    {
+        var min = vertices[0].Position;
+        var max = min;
+        foreach (var vertex in vertices)
+        {
+            min = Vector2.Min(min, vertex.Position);
+            max = Vector2.Max(max, vertex.Position);
+        }
+
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     /// <summary>A quad of a premultiplied texture (a render texture), drawn so its edges do not darken.</summary>

@@ -46,6 +46,7 @@ public sealed partial class Runtime : IDisposable
         Http = options.Http ?? (ownTransport = new HttpClientTransport());
         Secrets = options.Secrets ?? new FileSecretStore(Paths.ConfigFolder);
         Device = options.Device ?? new SystemDeviceFacts(TimeProvider);
+        Browser = options.Browser ?? new SystemBrowser();
         systems = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
         for (var i = 0; i < systems.Length; i++)
             systems[i] = [];
@@ -107,6 +108,9 @@ public sealed partial class Runtime : IDisposable
     public ISecretStore Secrets { get; }
 
     public IDeviceFacts Device { get; }
+
+    /// <summary>Where web pages open.</summary>
+    public IBrowser Browser { get; }
 
     /// <summary>The draw list the render phase fills; cleared at the start of that phase.</summary>
     public DrawList DrawList { get; } = new();

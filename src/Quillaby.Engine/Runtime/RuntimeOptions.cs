@@ -47,6 +47,9 @@ public sealed class RuntimeOptions
     /// <summary>Facts about the device; null means the machine's own (<see cref="SystemDeviceFacts"/>).</summary>
     public IDeviceFacts? Device { get; init; }
 
+    /// <summary>Where web pages open; null means the system's browser (<see cref="SystemBrowser"/>).</summary>
+    public IBrowser? Browser { get; init; }
+
     /// <summary>When false the preferences live in memory only.</summary>
     public bool PersistPreferences { get; init; } = true;
 

@@ -29,6 +29,8 @@ public sealed class UiDrawContext
     internal UiSystem Ui { get; }
 
     private readonly Vertex2D[] corners = new Vertex2D[4];
+    private Vertex2D[] lineVertices = new Vertex2D[64];
+    private ushort[] lineIndices = new ushort[96];
     private Vector2 screenOrigin;
     private float rotation;
     private float sin;
@@ -72,6 +74,57 @@ public sealed class UiDrawContext
         if (Clip is { } clip && !screen.Overlaps(clip))
             return;
         Emit(texture, screen, color, uv);
+    }
+
+    /// <summary>
+    /// Thin lines through local points (y up), each segment a quad <paramref name="width"/> local units wide, as one
+    /// triangles command from <paramref name="source"/>: a strip through the points, or with <paramref name="pairs"/>
+    /// one segment per pair. Segments with a point that is not finite are left out.
+    /// </summary>
+    public void AddLines(ReadOnlySpan<Vector2> localPoints, bool pairs, float width, Color color, object? source = null)
+    {
+        color = color.WithAlpha(color.A * Alpha);
+        if (color.A <= 0 || width <= 0 || localPoints.Length < 2)
+            return;
+        var segments = pairs ? localPoints.Length / 2 : localPoints.Length - 1;
+        segments = Math.Min(segments, (ushort.MaxValue + 1) / 4);
+        if (lineVertices.Length < segments * 4)
+        {
+            lineVertices = new Vertex2D[segments * 4];
+            lineIndices = new ushort[segments * 6];
+        }
+
+        var half = width * 0.5f * (PixelScale.X + PixelScale.Y) * 0.5f;
+        var tint = (Color32)color;
+        var count = 0;
+        for (var s = 0; s < segments; s++)
+        {
+            var a = pairs ? localPoints[s * 2] : localPoints[s];
+            var b = pairs ? localPoints[s * 2 + 1] : localPoints[s + 1];
+            if (!float.IsFinite(a.X) || !float.IsFinite(a.Y) || !float.IsFinite(b.X) || !float.IsFinite(b.Y))
+                continue;
+            var p = Turn(ToScreenPoint(a));
+            var q = Turn(ToScreenPoint(b));
+            var along = q - p;
+            var length = along.Length();
+            var normal = length > 0f ? new Vector2(-along.Y, along.X) / length * half : new Vector2(0f, half);
+            var v = count * 4;
+            lineVertices[v] = new Vertex2D(p - normal, Vector2.Zero, tint);
+            lineVertices[v + 1] = new Vertex2D(q - normal, Vector2.Zero, tint);
+            lineVertices[v + 2] = new Vertex2D(q + normal, Vector2.Zero, tint);
+            lineVertices[v + 3] = new Vertex2D(p + normal, Vector2.Zero, tint);
+            var i = count * 6;
+            lineIndices[i] = (ushort)v;
+            lineIndices[i + 1] = (ushort)(v + 1);
+            lineIndices[i + 2] = (ushort)(v + 2);
+            lineIndices[i + 3] = (ushort)v;
+            lineIndices[i + 4] = (ushort)(v + 2);
+            lineIndices[i + 5] = (ushort)(v + 3);
+            count++;
+        }
+
+        if (count > 0)
+            DrawList.AddTriangles(null, ShaderRegistry.VertexColor, BlendMode.Alpha, lineVertices.AsSpan(0, count * 4), lineIndices.AsSpan(0, count * 6), default, source);
     }
 
     /// <summary>The screen texture of a glyph atlas page, uploaded when its version changed.</summary>
@@ -120,6 +173,8 @@ public sealed class UiDrawContext
         corners[3] = new Vertex2D(Turn(new Vector2(screen.X, screen.YMax)), new Vector2(source.X, source.YMax), tint);
         DrawList.AddTriangles(texture, premultiplied ? ShaderRegistry.Premultiplied : ShaderRegistry.Sprite, BlendMode.Alpha, corners, QuadIndices);
     }
+
+    private Vector2 ToScreenPoint(Vector2 local) => new(screenOrigin.X + local.X * PixelScale.X, screenOrigin.Y - local.Y * PixelScale.Y);
 
     /// <summary>Counter-clockwise on the canvas (y up) is clockwise in screen pixels (y down).</summary>
     private Vector2 Turn(Vector2 p)

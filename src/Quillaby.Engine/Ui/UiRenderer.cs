@@ -40,7 +40,8 @@ internal sealed class UiRenderer : IFrameSystem
 
     private void Walk(Canvas canvas, SceneObject obj, UiRect? parentRect, Vector2 parentOrigin, Vector2 parentScale, float parentRotation, float alpha)
     {
-        if (!obj.ActiveInHierarchy)
+        // An object destroyed during this frame stays in the tree until the frame's end but is no longer drawn.
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed)
             return;
         var rect = obj.GetComponent<UiRect>();
         var (origin, scale, rotation) = UiSpace.Enter(obj, rect, parentRect, parentOrigin, parentScale, parentRotation);

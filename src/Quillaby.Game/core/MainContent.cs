@@ -21,6 +21,7 @@ public static class MainContent
         new SceneObject(nameof(DBmanager)).AddComponent<DBmanager>();
         new SceneObject(nameof(ProfileManager)).AddComponent<ProfileManager>();
         new SceneObject(nameof(LanguageManager)).AddComponent<LanguageManager>();
+        new SceneObject(nameof(RenderQualityManager)).AddComponent<RenderQualityManager>();
         SoundManager.CreateFromContent(Path.Combine(Runtime.Current.Resources.ContentRoot, "Audio"));
     }
 }

@@ -20,6 +20,7 @@ public static class GalleryFixtures
         ContentFixture.Fixture,
         CompetitionsFixture.Fixture,
         GarmentStudioFixture.Fixture,
+        ChartsFixture.Fixture,
     ];
 
     public static GalleryFixture? Find(string name) => All.FirstOrDefault(f => string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase));

@@ -69,6 +69,25 @@ public class BatchOrderTests
         Assert.Equal(4, order.TextureSwitches);
     }
 
+    [Theory]
+    [InlineData(100f, new[] { 0, 2, 1 }, 2)]
+    [InlineData(35f, new[] { 0, 1, 2 }, 3)]
+    public void Arrange_TriangleDrawsMoveWholeAndStayAboveWhatTheyCover(float lineX, int[] expected, int switches)
+    {
+        var list = new DrawList();
+        list.AddQuad(A, new Rect(0, 0, 10, 10), Color.White);
+        // A thin line from (lineX, 0) to (lineX + 20, 11): across the second quad when it starts at 35, clear of both at 100.
+        list.AddTriangles(
+            null, ShaderRegistry.VertexColor, BlendMode.Alpha,
+            [new Vertex2D(new(lineX, 0), default, default), new Vertex2D(new(lineX + 20, 10), default, default), new Vertex2D(new(lineX + 20, 11), default, default)],
+            [0, 1, 2]);
+        list.AddQuad(A, new Rect(40, 0, 10, 10), Color.White);
+
+        var order = new BatchOrder();
+        Assert.Equal(expected, order.Arrange(list.Commands));
+        Assert.Equal(switches, order.TextureSwitches);
+    }
+
     [Fact]
     public void Arrange_ListChangedSinceLastFrame_IsArrangedAfresh()
     {

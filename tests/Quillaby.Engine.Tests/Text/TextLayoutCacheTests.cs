@@ -48,18 +48,21 @@ public class TextLayoutCacheTests
     {
         var layout = new TextLayout();
         var other = Text.Replace("world", "earth", StringComparison.Ordinal);
-        layout.Update(Text, Settings, Size);
-        layout.Update(other, Settings, Size);
-        layout.Update(Text, Settings, Size);
+        // Warm long enough that the runtime's own tiering of these methods, which allocates on this thread, is done.
+        for (var i = 0; i < 200; i++)
+            Cycle(layout, other, i);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 10; i++)
-        {
-            layout.Update(Text, Settings, Size);
-            layout.Update(other, Settings, Size);
-            layout.GetPreferredWidth(i % 2 == 0 ? Text : other, Settings);
-        }
+            Cycle(layout, other, i);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void Cycle(TextLayout layout, string other, int i)
+    {
+        layout.Update(Text, Settings, Size);
+        layout.Update(other, Settings, Size);
+        layout.GetPreferredWidth(i % 2 == 0 ? Text : other, Settings);
     }
 }

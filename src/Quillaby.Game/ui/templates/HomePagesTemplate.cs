@@ -18,7 +18,8 @@ internal static class HomePagesTemplate
     public static SceneObject Build()
     {
         var changer = UiBuilder.On(new SceneObject(UiTemplates.HomePages)).Stretch().With<PageChangerWithPanels>();
-        var page = changer.Child("Home").Stretch().With<PageWithPanels>(p => p.screen = ScreenTypes.Home).With<MainPage>();
+        var page = changer.Child("Home").Stretch().With<PageWithPanels>(p => p.screen = ScreenTypes.Home).With<MainPage>()
+            .With<TutorialStarter>(t => t.tutorialID = TutorialTemplates.HomeWelcomeId);
 
         var header = TemplateParts.HeaderBar(page, "HomeTitle");
         var menu = TemplateParts.HeaderIconButton(header, "Menu button", null).With<SideBarButton>();

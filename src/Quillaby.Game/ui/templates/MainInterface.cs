@@ -38,6 +38,10 @@ public static class MainInterface
             new() { type = PopupTypes.MessageBox, templateName = UiTemplates.MessagePopup },
             new() { type = PopupTypes.Question, templateName = UiTemplates.QuestionPopup },
             new() { type = PopupTypes.InputBox, templateName = UiTemplates.InputBox },
+            new() { type = PopupTypes.Tutorial, templateName = UiTemplates.TutorialPopup },
+            new() { type = PopupTypes.Config, templateName = UiTemplates.OptionsPopup },
+            new() { type = PopupTypes.Languages, templateName = UiTemplates.LanguagePopup },
+            new() { type = PopupTypes.UpdatesAndVote, templateName = UiTemplates.UpdatesPopup },
         ];
 
         var uiManager = Inactive("Interface manager", canvas.Object).AddComponent<UiManager>();

@@ -10,6 +10,13 @@ internal static class SideBarTemplate
     public const int DrawerWidth = 720;
     public const float EdgeWidth = 56f;
 
+    /// <summary>The drawer's buttons that open popups, below the pages.</summary>
+    public static readonly (string Name, string Key, PopupTypes Popup)[] PopupButtons =
+    [
+        ("Options button", "Options", PopupTypes.Config),
+        ("News button", "News", PopupTypes.UpdatesAndVote),
+    ];
+
     public static SceneObject Build()
     {
         var root = UiBuilder.On(new SceneObject(UiTemplates.SideBar)).Stretch();
@@ -44,6 +51,13 @@ internal static class SideBarTemplate
         {
             top += UiTheme.ButtonHeight + UiTheme.Gap;
             AddDestination(content, bar, name, key, screen, top);
+        }
+
+        foreach (var (name, key, popup) in PopupButtons)
+        {
+            top += UiTheme.ButtonHeight + UiTheme.Gap;
+            var button = content.KeyButton(name, key, null, nameof(OpenPopupButton.Open)).Row(top, UiTheme.ButtonHeight, 60).With<OpenPopupButton>(b => b.popup = popup);
+            button.Get<ClickBinding>().target = button.Get<OpenPopupButton>();
         }
 
         return root.Object;

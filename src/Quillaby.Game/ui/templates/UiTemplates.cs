@@ -14,6 +14,10 @@ public static class UiTemplates
     public const string SideBar = "sideBar";
     public const string Loading = "LoadingScreen";
     public const string Toast = "Toast";
+    public const string TutorialPopup = "TutorialPopup";
+    public const string OptionsPopup = "OptionsPopup";
+    public const string LanguagePopup = "LanguagePopup";
+    public const string UpdatesPopup = "UpdatesPopup";
 
     /// <summary>The changers the page manager loads, in order.</summary>
     public static readonly string[] ChangerNames = [HomePages, ShellPages];
@@ -32,6 +36,12 @@ public static class UiTemplates
         resources.RegisterTemplate(Path(SideBar), SideBarTemplate.Build);
         resources.RegisterTemplate(Path(Loading), OverlayTemplates.BuildLoading);
         resources.RegisterTemplate(Path(Toast), OverlayTemplates.BuildToast);
+        resources.RegisterTemplate(Path(TutorialPopup), TutorialTemplates.BuildPopup);
+        resources.RegisterTemplate(Path(TutorialTemplates.HomeWelcome), TutorialTemplates.BuildHomeWelcome);
+        resources.RegisterTemplate(Path(TutorialTemplates.HomeMenu), TutorialTemplates.BuildHomeMenu);
+        resources.RegisterTemplate(Path(OptionsPopup), OptionsTemplates.BuildOptions);
+        resources.RegisterTemplate(Path(LanguagePopup), OptionsTemplates.BuildLanguage);
+        resources.RegisterTemplate(Path(UpdatesPopup), OptionsTemplates.BuildUpdates);
     }
 
     public static string Path(string name) => Folder + "/" + name;

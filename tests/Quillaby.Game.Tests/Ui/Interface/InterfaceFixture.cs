@@ -12,8 +12,9 @@ namespace Quillaby.Game.Tests.Ui.Interface;
 /// <summary>The main interface as the game builds it, in English, stepped until the start page stands.</summary>
 internal sealed class InterfaceFixture : IDisposable
 {
-    public InterfaceFixture(bool waitUntilReady = true, Action? beforeBuild = null)
+    public InterfaceFixture(bool waitUntilReady = true, Action? beforeBuild = null, HostOptions? options = null)
     {
+        Host = HeadlessHost.Create(options);
         Screens = Host.Invoke(() =>
         {
             var language = new SceneObject("(singleton) LanguageManager");
@@ -31,7 +32,7 @@ internal sealed class InterfaceFixture : IDisposable
         Host.StepSeconds(0.3);
     }
 
-    public HeadlessHost Host { get; } = HeadlessHost.Create();
+    public HeadlessHost Host { get; }
 
     public ScreenManager Screens { get; }
 

@@ -1,0 +1,3 @@
+namespace Quillaby.Game.Core;
+
+public delegate void SettingsChangeHandler();

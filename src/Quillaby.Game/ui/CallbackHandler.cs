@@ -1,0 +1,3 @@
+namespace Quillaby.Game.Ui;
+
+public delegate void CallbackHandler(int chosenIndex);

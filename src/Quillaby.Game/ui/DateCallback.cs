@@ -1,0 +1,3 @@
+namespace Quillaby.Game.Ui;
+
+public delegate void DateCallback(string date);

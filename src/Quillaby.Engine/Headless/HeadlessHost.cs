@@ -163,7 +163,7 @@ public sealed class HeadlessHost : IDisposable
 
     private void ThrowOnNewErrors()
     {
-        if (!options.FailOnErrorLog)
+        if (!options.FailOnErrorLog || sink.ErrorCount <= reportedErrors)
             return;
         var errors = ErrorLog;
         if (errors.Count <= reportedErrors)
@@ -177,13 +177,21 @@ public sealed class HeadlessHost : IDisposable
     {
         private readonly Lock gate = new();
         private readonly List<LogEntry> entries = [];
+        private int errorCount;
+
+        /// <summary>Errors written so far, read without copying the entries (checked after every step).</summary>
+        public int ErrorCount => Volatile.Read(ref errorCount);
 
         public void Write(LogEntry entry)
         {
             if (entry.Source != runtime)
                 return;
             lock (gate)
+            {
                 entries.Add(entry);
+                if (entry.Level == LogLevel.Error)
+                    errorCount++;
+            }
         }
 
         public LogEntry[] Snapshot()

@@ -1,13 +1,15 @@
 using BenchmarkDotNet.Attributes;
 using Quillaby.Engine.Headless;
 using Quillaby.Engine.Rendering;
+using Quillaby.Engine.Ui;
 using Quillaby.Game.Devtools;
 
 namespace Quillaby.Bench;
 
 /// <summary>
 /// The Garment studio headless on the committed content with ten placed elements: applying the prepared garment and
-/// rendering it once into 512 × 1024 (goal under 3 ms), and a frame in which nothing changed (goal: no allocation).
+/// rendering it once into 512 × 1024 (goal under 3 ms), and a frame of the garment scene in which nothing changed
+/// (goal: no allocation): the gallery's interface is switched off there, so the frame holds only the garment's own work.
 /// </summary>
 [MemoryDiagnoser]
 public class GarmentBenchmarks
@@ -37,6 +39,12 @@ public class GarmentBenchmarks
             found.TargetTexture = host.Runtime.Renderer.CreateRenderTexture(512, 1024);
             return found;
         });
+        host.Invoke(() =>
+        {
+            foreach (var canvas in host.Runtime.FindObjectsOfType<Canvas>())
+                canvas.Owner.SetActive(false);
+        });
+        host.Step(3);
     }
 
     [GlobalCleanup]

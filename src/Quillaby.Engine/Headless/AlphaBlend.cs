@@ -7,6 +7,8 @@ namespace Quillaby.Engine.Headless;
 /// <summary>Premultiplied "over": source + destination × (1 − source alpha), the common case.</summary>
 internal readonly struct AlphaBlend : ISoftwareBlend
 {
+    public bool KeepsClearTarget => false;
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Skips(Vector4 source) => source == Vector4.Zero;
 

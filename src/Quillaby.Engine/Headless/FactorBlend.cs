@@ -9,6 +9,8 @@ internal readonly struct FactorBlend(BlendMode mode) : ISoftwareBlend
 {
     private readonly bool keepsTarget = mode.DestinationColor == BlendFactor.One && mode.DestinationAlpha == BlendFactor.One;
 
+    public bool KeepsClearTarget { get; } = ScalesByTarget(mode.SourceColor) && ScalesByTarget(mode.SourceAlpha);
+
     public bool Skips(Vector4 source) => keepsTarget && source == Vector4.Zero;
 
     public Color32 Apply(Vector4 source, Color32 destination)
@@ -19,4 +21,7 @@ internal readonly struct FactorBlend(BlendMode mode) : ISoftwareBlend
         var alpha = source.W * SoftwareBlend.AlphaFactor(mode.SourceAlpha, source, d) + d.W * SoftwareBlend.AlphaFactor(mode.DestinationAlpha, source, d);
         return SoftwareBlend.Store(new Vector4(colour, alpha));
     }
+
+    private static bool ScalesByTarget(BlendFactor factor) =>
+        factor is BlendFactor.Zero or BlendFactor.DestinationColor or BlendFactor.DestinationAlpha;
 }

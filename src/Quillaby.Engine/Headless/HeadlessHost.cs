@@ -164,7 +164,7 @@ public sealed class HeadlessHost : IDisposable
 
     private void ThrowOnNewErrors()
     {
-        if (!options.FailOnErrorLog)
+        if (!options.FailOnErrorLog || sink.ErrorCount <= reportedErrors)
             return;
         var errors = ErrorLog;
         if (errors.Count <= reportedErrors)
@@ -178,13 +178,21 @@ public sealed class HeadlessHost : IDisposable
     {
         private readonly Lock gate = new();
         private readonly List<LogEntry> entries = [];
+        private int errorCount;
+
+        /// <summary>Errors written so far, read without copying the entries (checked after every step).</summary>
+        public int ErrorCount => Volatile.Read(ref errorCount);
 
         public void Write(LogEntry entry)
         {
             if (entry.Source != runtime)
                 return;
             lock (gate)
+            {
                 entries.Add(entry);
+                if (entry.Level == LogLevel.Error)
+                    errorCount++;
+            }
         }
 
         public LogEntry[] Snapshot()

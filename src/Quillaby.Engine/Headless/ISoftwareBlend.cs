@@ -9,5 +9,11 @@ internal interface ISoftwareBlend
     /// <summary>True when the source leaves the target as it is.</summary>
     bool Skips(Vector4 source);
 
+    /// <summary>
+    /// True when a transparent black target stays transparent black whatever the source, so such pixels need no
+    /// shading (the layers drawn only over what is already there).
+    /// </summary>
+    bool KeepsClearTarget { get; }
+
     Color32 Apply(Vector4 source, Color32 destination);
 }

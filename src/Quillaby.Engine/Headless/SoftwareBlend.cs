@@ -15,6 +15,7 @@ internal static class SoftwareBlend
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Color32 Store(Vector4 v) => Texels.ToColor(v);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector3 ColorFactor(BlendFactor factor, Vector4 s, Vector4 d) => factor switch
     {
         BlendFactor.Zero => Vector3.Zero,
@@ -30,6 +31,7 @@ internal static class SoftwareBlend
         _ => Vector3.Zero,
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float AlphaFactor(BlendFactor factor, Vector4 s, Vector4 d) => factor switch
     {
         BlendFactor.Zero => 0f,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Rendering;
 using Quillaby.Engine.Rendering.Shaders;
@@ -139,13 +140,15 @@ internal static class SoftwareRasterizer
             var rowStart = y * surface.Width + minX;
             for (var k = from; k < to; k++)
             {
+                var at = rowStart + (int)k;
+                if (blend.KeepsClearTarget && Unsafe.As<Color32, uint>(ref pixels[at]) == 0)
+                    continue;
                 var l0 = (row0 + stepX0 * k) * inverseArea;
                 var l1 = (row1 + stepX1 * k) * inverseArea;
                 var l2 = 1f - l0 - l1;
                 var uv = a.Uv * l0 + b.Uv * l1 + c.Uv * l2;
                 var color = colorA * l0 + colorB * l1 + colorC * l2;
                 var source = shader.Shade(uv, color);
-                var at = rowStart + (int)k;
                 if (!blend.Skips(source))
                     pixels[at] = blend.Apply(source, pixels[at]);
             }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillaby.Engine.Mathematics;
+using Quillaby.Engine.Physics2D;
 using Quillaby.Engine.Rendering;
 using Quillaby.Engine.Rendering.Shaders;
 using Quillaby.Engine.Scenes;
@@ -245,5 +246,34 @@ public class GarmentSkinTests
         var block = new MaterialPropertyBlock();
         copy.skin!.GetPropertyBlock(block);
         return block;
+    }
+
+    [Fact]
+    public void ToggleBoneColliders_FirstOnBuildsKinematicCirclesOnActiveBones_LaterTogglesOnlyEnableThem()
+    {
+        using var rig = new GarmentRig();
+        var skin = rig.Prepare("SkirtASkin")!;
+
+        var state = rig.Host.Invoke(() =>
+        {
+            skin.ToggleBoneColliders(false);
+            var offFirst = skin.allColliders is null;
+            skin.ToggleBoneColliders(true);
+            var bones = skin.activeBones!.Select(b => b.boneTransform!).ToArray();
+            var built = bones.Select(b => (b.GetComponents<CircleCollider2D>().Count, b.GetComponent<CircleCollider2D>()!.Radius,
+                b.GetComponent<CircleCollider2D>()!.Enabled, b.GetComponent<Rigidbody2D>()!.BodyType)).ToArray();
+            skin.ToggleBoneColliders(false);
+            var afterOff = bones.Select(b => b.GetComponent<CircleCollider2D>()!.Enabled).ToArray();
+            skin.ToggleBoneColliders(true);
+            var afterOn = bones.Select(b => (b.GetComponents<CircleCollider2D>().Count, b.GetComponent<CircleCollider2D>()!.Enabled)).ToArray();
+            return (offFirst, bones.Length, built, afterOff, afterOn, colliders: skin.allColliders!.Count);
+        });
+
+        Assert.True(state.offFirst);
+        Assert.NotEqual(0, state.Length);
+        Assert.Equal(state.Length, state.colliders);
+        Assert.All(state.built, b => Assert.Equal((1, skin.colliderRadius, true, RigidbodyType2D.Kinematic), b));
+        Assert.All(state.afterOff, enabled => Assert.False(enabled));
+        Assert.All(state.afterOn, b => Assert.Equal((1, true), b));
     }
 }

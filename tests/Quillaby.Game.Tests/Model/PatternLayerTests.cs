@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillaby.Engine.Assets;
 using Quillaby.Engine.Mathematics;
+using Quillaby.Engine.Physics2D;
 using Quillaby.Engine.Rendering;
 using Quillaby.Engine.Rendering.Shaders;
 using Quillaby.Engine.Scenes;
@@ -198,6 +199,29 @@ public class PatternLayerTests
             Assert.Equal(-size / 2, path[0]);
             Assert.Equal(size / 2, path[2]);
             Assert.True(plain.polyCollider.OverlapPoint(new Vector2(plain.Owner.WorldPosition.X, plain.Owner.WorldPosition.Y)));
+        });
+    }
+
+    [Fact]
+    public void Picking_ThroughACameraScreenPoint_FindsTheElementOnTopAndFollowsArranging()
+    {
+        using var layer = new PatternLayer();
+        // As in the garment studio: the placed holder turns its depth axis round, so a higher place is nearer the camera.
+        layer.Host.Invoke(() => layer.Controller.patternLayer!.LocalScale = new Vector3(1, 1, -1));
+        layer.Place("plainDot", "plainDot");
+
+        layer.Host.Invoke(() =>
+        {
+            layer.Controller.TogglePhysics(true);
+            var camera = new SceneObject("Picking camera") { LocalPosition = new Vector3(0, 0, -10) }.AddComponent<Camera>();
+            var (w, h) = camera.PixelSize;
+            var centre = new Vector2(w / 2f, h / 2f);
+            var (lower, upper) = (layer.Controller.activeObjects[0], layer.Controller.activeObjects[1]);
+            Assert.Same(upper.Owner, Physics2D.GetRayIntersection(camera.ScreenPointToRay(centre))?.Collider.Owner);
+
+            layer.Controller.ArrangePattern(upper, -1);
+            Assert.Same(lower.Owner, Physics2D.GetRayIntersection(camera.ScreenPointToRay(centre))?.Collider.Owner);
+            Assert.Null(Physics2D.GetRayIntersection(camera.ScreenPointToRay(new Vector2(2, 2))));
         });
     }
 

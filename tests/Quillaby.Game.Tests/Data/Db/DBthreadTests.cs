@@ -242,8 +242,8 @@ public class DBthreadTests
         string path = folder.File("data.db");
         byte[] garbage = [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 7))];
         File.WriteAllBytes(path, garbage);
-        var log = new List<LogEntry>();
-        using var sink = Log.AddSink(new ListSink(log));
+        var log = new ListSink();
+        using var sink = Log.AddSink(log);
 
         var worker = Run(new DBthread { databasePath = path, readerExists = true, jobType = DBjob.CreateSingleSuitTable, setAsideDamagedFile = true });
         var tables = Job(path, DBjob.GetPairs, "SELECT  *  FROM DBPair");
@@ -251,7 +251,7 @@ public class DBthreadTests
         Assert.True(worker.successful, worker.dbError);
         Assert.Equal(garbage, File.ReadAllBytes(path + ".damaged"));
         Assert.True(tables.successful, tables.dbError);
-        Assert.Contains(log, e => e.Level == LogLevel.Warning && e.Message.Contains("data.db.damaged", StringComparison.Ordinal));
+        Assert.Contains(log.Snapshot(), e => e.Level == LogLevel.Warning && e.Message.Contains("data.db.damaged", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -263,8 +263,8 @@ public class DBthreadTests
         string path = FreshDatabase(folder);
         Job(path, DBjob.InsertNewEntry, null, [.. Enumerable.Range(1, 300).Select(i => (object?)Garment(i, (byte)(i % 9)))]);
         DamagePage(path, "index", zeroed);
-        var log = new List<LogEntry>();
-        using var sink = Log.AddSink(new ListSink(log));
+        var log = new ListSink();
+        using var sink = Log.AddSink(log);
 
         var worker = Run(new DBthread { databasePath = path, readerExists = true, jobType = DBjob.CreateSingleSuitTable, setAsideDamagedFile = true });
         var rows = Job(path, DBjob.MultipleSuit, "SELECT  *  FROM DBSingleSuit WHERE suitTypeID=?", (byte)4);
@@ -275,7 +275,7 @@ public class DBthreadTests
         using (var check = new SQLite.SQLiteConnection(path))
             Assert.Equal("ok", check.ExecuteScalar<string>("PRAGMA quick_check"));
         // The sink hears every test of the run: only entries about this file count.
-        var mine = log.Where(e => e.Message.Contains(path, StringComparison.Ordinal)).ToList();
+        var mine = log.Snapshot().Where(e => e.Message.Contains(path, StringComparison.Ordinal)).ToList();
         Assert.Contains(mine, e => e.Level == LogLevel.Warning && e.Message.Contains("index", StringComparison.OrdinalIgnoreCase));
         Assert.DoesNotContain(mine, e => e.Level == LogLevel.Error);
     }
@@ -327,12 +327,21 @@ public class DBthreadTests
         file.Write([.. Enumerable.Range(0, (int)pageSize - skip).Select(i => zeroed ? (byte)0 : (byte)(i * 37))]);
     }
 
-    private sealed class ListSink(List<LogEntry> entries) : ILogSink
+    // Every test's workers log through the global sinks, so entries arrive from other threads while a test reads.
+    private sealed class ListSink : ILogSink
     {
+        private readonly List<LogEntry> entries = [];
+
         public void Write(LogEntry entry)
         {
             lock (entries)
                 entries.Add(entry);
+        }
+
+        public LogEntry[] Snapshot()
+        {
+            lock (entries)
+                return [.. entries];
         }
     }
 }

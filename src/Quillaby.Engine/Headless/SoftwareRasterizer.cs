@@ -17,73 +17,22 @@ internal static class SoftwareRasterizer
     private const int SubPixelBits = 8;
     private const long Half = 1L << (SubPixelBits - 1);
 
-    // Large draws are split into bands of rows filled in parallel; each band runs every triangle in order, so a
-    // pixel sees the same sequence of blends as in one pass and the result does not depend on the split.
-    private const int BandRows = 32;
-    private const long ParallelPixels = 1 << 16;
-
+    /// <summary>Draws the indexed triangles, only on the rows [top, bottom) of the surface.</summary>
     public static void Draw<TPixel, TBlend>(
-        SoftwareSurface surface,
-        RectInt clip,
-        TPixel shader,
-        TBlend blend,
-        Vertex2D[] vertices,
-        int vertexStart,
-        int vertexCount,
-        ushort[] indices,
-        int indexStart,
-        int indexCount)
+        SoftwareSurface surface, RectInt clip, int top, int bottom, TPixel shader, TBlend blend, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<ushort> indices)
         where TPixel : struct, IPixelShader
         where TBlend : struct, ISoftwareBlend
     {
-        var top = Math.Max(Math.Max(clip.Y, 0), 0);
-        var bottom = Math.Min(clip.Y + clip.Height, surface.Height);
+        top = Math.Max(top, clip.Y);
+        bottom = Math.Min(bottom, clip.Y + clip.Height);
         if (top >= bottom)
             return;
-        var bounds = Bounds(vertices.AsSpan(vertexStart, vertexCount));
-        var rows = Math.Min(bottom, (int)MathF.Ceiling(bounds.YMax) + 1) - Math.Max(top, (int)MathF.Floor(bounds.Y));
-        if ((long)rows * Math.Min(surface.Width, (int)bounds.Width + 2) < ParallelPixels || rows <= BandRows)
-        {
-            DrawBand(surface, clip, top, bottom, shader, blend, vertices.AsSpan(vertexStart, vertexCount), indices.AsSpan(indexStart, indexCount));
-            return;
-        }
-
-        var first = Math.Max(top, (int)MathF.Floor(bounds.Y));
-        var bands = (rows + BandRows - 1) / BandRows;
-        Parallel.For(0, bands, band =>
-        {
-            var bandTop = first + band * BandRows;
-            DrawBand(surface, clip, bandTop, Math.Min(bottom, bandTop + BandRows), shader, blend,
-                vertices.AsSpan(vertexStart, vertexCount), indices.AsSpan(indexStart, indexCount));
-        });
-    }
-
-    private static void DrawBand<TPixel, TBlend>(
-        in SoftwareSurface surface, RectInt clip, int top, int bottom, TPixel shader, TBlend blend, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<ushort> indices)
-        where TPixel : struct, IPixelShader
-        where TBlend : struct, ISoftwareBlend
-    {
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
             if (indices[i] >= vertices.Length || indices[i + 1] >= vertices.Length || indices[i + 2] >= vertices.Length)
                 continue;
             DrawTriangle(surface, clip, top, bottom, ref shader, blend, vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
         }
-    }
-
-    private static Rect Bounds(ReadOnlySpan<Vertex2D> vertices)
-    {
-        if (vertices.IsEmpty)
-            return default;
-        var min = vertices[0].Position;
-        var max = min;
-        foreach (var v in vertices)
-        {
-            min = Vector2.Min(min, v.Position);
-            max = Vector2.Max(max, v.Position);
-        }
-
-        return Rect.FromMinMax(min, max);
     }
 
     private static void DrawTriangle<TPixel, TBlend>(

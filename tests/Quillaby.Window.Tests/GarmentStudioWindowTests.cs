@@ -1,7 +1,5 @@
 using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Rendering;
-using Quillaby.Engine.Runtime;
-using Quillaby.Engine.Ui;
 using Quillaby.Game.Devtools;
 
 namespace Quillaby.Window.Tests;
@@ -10,29 +8,9 @@ namespace Quillaby.Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class GarmentStudioWindowTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "quillaby-studio-" + Guid.NewGuid().ToString("N"));
-    private readonly TestWindow window = new();
-    private readonly FakeInput input = new();
-    private readonly Runtime runtime;
+    private readonly FixtureWindow host = new("Garment studio", withDataFolder: true);
 
-    public GarmentStudioWindowTests()
-    {
-        runtime = new Runtime(new RuntimeOptions { Renderer = window.Platform.Renderer, Input = window.Platform.Input, Paths = AppPaths.Under(folder) });
-        var fixture = GalleryFixtures.Find("Garment studio")!;
-        runtime.SceneRegistry.Register(0, fixture.Name, fixture.Build);
-        using (runtime.Enter())
-            runtime.Scenes.LoadScene(0);
-        Raylib_cs.Raylib.SetWindowFocused();
-    }
-
-    public void Dispose()
-    {
-        runtime.Dispose();
-        input.Dispose();
-        window.Dispose();
-        if (Directory.Exists(folder))
-            Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void Buttons_SwapTheSchemeAndMoveABoneOfTheDrawnGarment()
@@ -42,13 +20,13 @@ public sealed class GarmentStudioWindowTests : IDisposable
         Assert.True(first.Count(p => p.A > 200) > 2000, "No garment was drawn.");
         SaveShot("garment-studio.png");
 
-        Click("Next scheme button");
+        host.Click("Next scheme button");
         WaitIdle();
         var schemed = Garment();
         Assert.True(Changed(first, schemed, colour: true) > 500, "The next scheme changed too few pixels.");
 
-        Click("Move bone button");
-        Frames(3);
+        host.Click("Move bone button");
+        host.Frames(3);
         var moved = Garment();
         Assert.True(Changed(schemed, moved, colour: false) > 50, "Moving a bone did not move the silhouette.");
     }
@@ -59,8 +37,8 @@ public sealed class GarmentStudioWindowTests : IDisposable
         WaitIdle();
         var garment = Garment();
         for (var i = 0; i < 7; i++)
-            Click("Move button");
-        Frames(3);
+            host.Click("Move button");
+        host.Frames(3);
         SaveShot("garment-studio-moved-pattern.png");
 
         var moved = Garment();
@@ -87,60 +65,36 @@ public sealed class GarmentStudioWindowTests : IDisposable
 
     private Color32[] Garment()
     {
-        using (runtime.Enter())
+        using (host.Runtime.Enter())
         {
-            var target = runtime.FindObjectsOfType<Camera>().Single(c => c.Owner.Name == "Garment camera").TargetTexture!;
-            return window.Renderer.ReadPixels(target, new RectInt(0, 0, target.Width, target.Height));
+            var target = host.Runtime.FindObjectsOfType<Camera>().Single(c => c.Owner.Name == "Garment camera").TargetTexture!;
+            return host.Window.Renderer.ReadPixels(target, new RectInt(0, 0, target.Width, target.Height));
         }
     }
 
     private void WaitIdle()
     {
         for (var i = 0; i < 600 && !Idle(); i++)
-            Frames(1);
+            host.Frames(1);
         Assert.True(Idle(), "The studio did not finish building its garment.");
-        Frames(3);
+        host.Frames(3);
     }
 
     private bool Idle()
     {
-        using (runtime.Enter())
+        using (host.Runtime.Enter())
         {
-            var studio = runtime.FindObjectOfType<GarmentStudio>()!;
+            var studio = host.Runtime.FindObjectOfType<GarmentStudio>()!;
             return studio.IsIdle && studio.generator?.currentBaseSuit is not null;
         }
     }
 
     private void SaveShot(string name)
     {
-        window.Renderer.RequestCapture();
-        Frames(1);
+        host.Window.Renderer.RequestCapture();
+        host.Frames(1);
         var shots = Path.Combine(Path.GetTempPath(), "quillaby-shots");
         Directory.CreateDirectory(shots);
-        window.Renderer.LastCapture!.SavePng(Path.Combine(shots, name));
-    }
-
-    private void Click(string name)
-    {
-        UiRect rect;
-        using (runtime.Enter())
-            rect = runtime.FindObjectsOfType<UiRect>().Single(r => r.Owner.Name == name);
-        // The 1080 × 1920 canvas fills the 540 × 960 window at half size.
-        var at = ScriptedInputExtensions.ScreenCenter(rect) / 2;
-        Raylib_cs.Raylib.SetMousePosition((int)at.X, (int)at.Y);
-        Frames(3);
-        input.ButtonDown(FakeInput.LeftButton);
-        Frames(3);
-        input.ButtonUp(FakeInput.LeftButton);
-        Frames(3);
-    }
-
-    private void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            window.Platform.BeginFrame(0);
-            runtime.Frame(TimeSpan.FromSeconds(1.0 / 30));
-        }
+        host.Window.Renderer.LastCapture!.SavePng(Path.Combine(shots, name));
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillaby.Engine.Mathematics;
-using Quillaby.Engine.Runtime;
 using Quillaby.Engine.Ui;
 using Quillaby.Game.Devtools;
 using Quillaby.Game.Ui;
@@ -14,27 +13,11 @@ public sealed class ListsWindowTests : IDisposable
     // The window shows the 1080 × 1920 canvas at half size.
     private const float Scale = 0.5f;
 
-    private readonly TestWindow window = new();
-    private readonly FakeInput input = new();
-    private readonly Runtime runtime;
+    private readonly FixtureWindow host = new("Lists");
 
-    public ListsWindowTests()
-    {
-        runtime = new Runtime(new RuntimeOptions { Renderer = window.Platform.Renderer, Input = window.Platform.Input });
-        var fixture = GalleryFixtures.Find("Lists")!;
-        runtime.SceneRegistry.Register(0, fixture.Name, fixture.Build);
-        using (runtime.Enter())
-            runtime.Scenes.LoadScene(0);
-        Raylib_cs.Raylib.SetWindowFocused();
-        Frames(10);
-    }
+    public ListsWindowTests() => host.Frames(10);
 
-    public void Dispose()
-    {
-        runtime.Dispose();
-        input.Dispose();
-        window.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void MouseDrag_OnTheLongList_BringsLaterItemsIntoView()
@@ -44,7 +27,7 @@ public sealed class ListsWindowTests : IDisposable
 
         var centre = WindowPoint(list.Owner.GetComponent<UiRect>()!.WorldRect.Center);
         Drag(centre + new Vector2(0, 150), centre - new Vector2(0, 150), steps: 10);
-        Frames(45);
+        host.Frames(45);
         var frame = Capture("lists-after-drag.png");
 
         var (first, last) = list.Window;
@@ -74,7 +57,7 @@ public sealed class ListsWindowTests : IDisposable
         var row = Find<EntryList>("Snapping list");
         var rowCentre = WindowPoint(row.Owner.GetComponent<UiRect>()!.WorldRect.Center);
         Drag(rowCentre + new Vector2(150, 0), rowCentre - new Vector2(150, 0), steps: 4);
-        Frames(90);
+        host.Frames(90);
         Capture("lists-after-fling.png");
 
         var scroll = row.thisScroll;
@@ -85,15 +68,15 @@ public sealed class ListsWindowTests : IDisposable
         var classic = Find<TextsScrollView>("Classic view");
         var classicCentre = WindowPoint(classic.Owner.GetComponent<UiRect>()!.WorldRect.Center);
         Raylib_cs.Raylib.SetMousePosition((int)classicCentre.X, (int)classicCentre.Y);
-        Frames(2);
+        host.Frames(2);
         for (var i = 0; i < 3; i++)
         {
-            input.ButtonDown(5);
-            input.ButtonUp(5);
-            Frames(2);
+            host.Input.ButtonDown(5);
+            host.Input.ButtonUp(5);
+            host.Frames(2);
         }
 
-        Frames(5);
+        host.Frames(5);
         Assert.True(classic.thisScroll.Content!.AnchoredPosition.Y >= 80, $"The classic list moved to {classic.thisScroll.Content.AnchoredPosition.Y}.");
         Assert.True(classic.Window.First >= 1);
 
@@ -101,7 +84,7 @@ public sealed class ListsWindowTests : IDisposable
         var inner = Find<InnerScrollRect>("Page 1");
         var pageCentre = WindowPoint(inner.Owner.GetComponent<UiRect>()!.WorldRect.Center);
         Drag(pageCentre + new Vector2(100, 0), pageCentre - new Vector2(100, 0), steps: 6);
-        Frames(20);
+        host.Frames(20);
         Capture("lists-after-wheel-and-swipe.png");
         Assert.True(inner.outerScroll!.Content!.AnchoredPosition.X < -200, $"The pages moved to {inner.outerScroll.Content.AnchoredPosition.X}.");
         Assert.Equal(0f, inner.Content!.AnchoredPosition.Y, 1f);
@@ -113,44 +96,35 @@ public sealed class ListsWindowTests : IDisposable
 
     private T Find<T>(string name) where T : Quillaby.Engine.Scenes.Component
     {
-        using (runtime.Enter())
-            return runtime.FindObjectsOfType<T>().Single(c => c.Owner.Name == name);
+        using (host.Runtime.Enter())
+            return host.Runtime.FindObjectsOfType<T>().Single(c => c.Owner.Name == name);
     }
 
     private void Drag(Vector2 from, Vector2 to, int steps)
     {
         Raylib_cs.Raylib.SetMousePosition((int)from.X, (int)from.Y);
-        Frames(2);
-        input.ButtonDown(FakeInput.LeftButton);
-        Frames(2);
+        host.Frames(2);
+        host.Input.ButtonDown(FakeInput.LeftButton);
+        host.Frames(2);
         for (var i = 1; i <= steps; i++)
         {
             var at = Vector2.Lerp(from, to, i / (float)steps);
             Raylib_cs.Raylib.SetMousePosition((int)at.X, (int)at.Y);
-            Frames(1);
+            host.Frames(1);
         }
 
-        input.ButtonUp(FakeInput.LeftButton);
-        Frames(1);
+        host.Input.ButtonUp(FakeInput.LeftButton);
+        host.Frames(1);
     }
 
     /// <summary>Captures the next frame; with QUILLABY_SCREENSHOTS set, saves it there for a look.</summary>
     private Quillaby.Engine.Raylib.CapturedFrame Capture(string name)
     {
-        window.Renderer.RequestCapture();
-        Frames(1);
-        var frame = window.Renderer.LastCapture ?? throw new InvalidOperationException("No frame was captured.");
+        host.Window.Renderer.RequestCapture();
+        host.Frames(1);
+        var frame = host.Window.Renderer.LastCapture ?? throw new InvalidOperationException("No frame was captured.");
         if (Environment.GetEnvironmentVariable("QUILLABY_SCREENSHOTS") is { Length: > 0 } folder)
             frame.SavePng(Path.Combine(folder, name));
         return frame;
-    }
-
-    private void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            window.Platform.BeginFrame(0);
-            runtime.Frame(TimeSpan.FromSeconds(1.0 / 30));
-        }
     }
 }

@@ -1,0 +1,71 @@
+using Quillaby.Engine.Runtime;
+using Quillaby.Engine.Ui;
+using Quillaby.Game.Devtools;
+
+namespace Quillaby.Window.Tests;
+
+/// <summary>
+/// One gallery fixture loaded into the real window, stepped at 30 frames a second and clicked with the real mouse.
+/// With a data folder the fixture's saves go to a temporary folder, removed on dispose.
+/// </summary>
+internal sealed class FixtureWindow : IDisposable
+{
+    private readonly string? folder;
+
+    public FixtureWindow(string fixtureName, bool withDataFolder = false)
+    {
+        if (withDataFolder)
+            folder = Path.Combine(Path.GetTempPath(), "quillaby-fixture-" + Guid.NewGuid().ToString("N"));
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            Renderer = Window.Platform.Renderer,
+            Input = Window.Platform.Input,
+            Paths = folder is null ? null : AppPaths.Under(folder),
+        });
+        var fixture = GalleryFixtures.Find(fixtureName)!;
+        Runtime.SceneRegistry.Register(0, fixture.Name, fixture.Build);
+        using (Runtime.Enter())
+            Runtime.Scenes.LoadScene(0);
+        Raylib_cs.Raylib.SetWindowFocused();
+    }
+
+    public TestWindow Window { get; } = new();
+
+    public FakeInput Input { get; } = new();
+
+    public Runtime Runtime { get; }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Window.Platform.BeginFrame(0);
+            Runtime.Frame(TimeSpan.FromSeconds(1.0 / 30));
+        }
+    }
+
+    /// <summary>Presses and releases the left button over the centre of the control named <paramref name="name"/>.</summary>
+    public void Click(string name)
+    {
+        UiRect rect;
+        using (Runtime.Enter())
+            rect = Runtime.FindObjectsOfType<UiRect>().Single(r => r.Owner.Name == name);
+        // The 1080 × 1920 canvas fills the 540 × 960 window at half size.
+        var at = ScriptedInputExtensions.ScreenCenter(rect) / 2;
+        Raylib_cs.Raylib.SetMousePosition((int)at.X, (int)at.Y);
+        Frames(3);
+        Input.ButtonDown(FakeInput.LeftButton);
+        Frames(3);
+        Input.ButtonUp(FakeInput.LeftButton);
+        Frames(3);
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Input.Dispose();
+        Window.Dispose();
+        if (folder is not null && Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+    }
+}

@@ -1,3 +1,4 @@
+using Quillaby.Engine.Animation;
 using Quillaby.Engine.Rendering;
 using Quillaby.Engine.Scenes;
 using Quillaby.Game.Model;
@@ -219,20 +220,53 @@ public class BodyAnimateOrderTests
         });
     }
 
-    [Fact]
-    public void UnknownEventsAndExpressionsOutOfRange_ChangeNothing()
+    [Theory]
+    [InlineData(nameof(BodyAnimateOrder.Face_Close_Eyes), "close_eyes")]
+    [InlineData(nameof(BodyAnimateOrder.Face_Wink), "wink")]
+    [InlineData(nameof(BodyAnimateOrder.Face_Think), "think")]
+    [InlineData(nameof(BodyAnimateOrder.Face_Happy), "happy")]
+    [InlineData(nameof(BodyAnimateOrder.Face_Roll_Eyes), "roll_eyes")]
+    [InlineData("Step_left", "Idle")]
+    [InlineData("", "Idle")]
+    public void FaceEvents_TriggerTheirExpression_OtherNamesChangeNothing(string eventName, string expectedState)
     {
         using var rig = new DrawOrderRig();
-        rig.Host.Invoke(() =>
+        var face = rig.Host.Invoke(() =>
         {
-            rig.Order.OnAnimationEvent("Step_left");
-            rig.Order.OnAnimationEvent("");
-            rig.Order.TriggerEmotion(5);
-            rig.Order.TriggerEmotion(-1);
-            rig.Order.OnAnimationEvent(nameof(BodyAnimateOrder.Face_Roll_Eyes));
-            Assert.Empty(rig.Moves);
-            Assert.Equal([21, 22, 62, 52, 100, 105], rig.Orders());
+            var face = new SceneObject("face").AddComponent<Animator>();
+            face.controller = FaceController();
+            rig.Order.faceAnimator = face;
+            return face;
         });
+        rig.Host.Step();
+
+        rig.Host.Invoke(() => rig.Order.OnAnimationEvent(eventName));
+        rig.Host.Step();
+
+        Assert.Equal(expectedState, rig.Host.Invoke(() => face.GetCurrentAnimatorStateInfo(0).name));
+        Assert.Empty(rig.Moves);
+        Assert.Equal([21, 22, 62, 52, 100, 105], rig.Host.Invoke(rig.Orders));
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(-1)]
+    public void TriggerEmotion_OutOfRange_DoesNothing(int emoId)
+    {
+        using var rig = new DrawOrderRig();
+        var face = rig.Host.Invoke(() =>
+        {
+            var face = new SceneObject("face").AddComponent<Animator>();
+            face.controller = FaceController();
+            rig.Order.faceAnimator = face;
+            return face;
+        });
+        rig.Host.Step();
+
+        rig.Host.Invoke(() => rig.Order.TriggerEmotion(emoId));
+        rig.Host.Step();
+
+        Assert.Equal("Idle", rig.Host.Invoke(() => face.GetCurrentAnimatorStateInfo(0).name));
     }
 
     [Fact]
@@ -263,5 +297,18 @@ public class BodyAnimateOrderTests
             Assert.Same(rig.Zones, rig.Order.zonesManager);
             Assert.Equal(105, rig.TShirt.SortingOrder);
         });
+    }
+
+    private static AnimatorController FaceController()
+    {
+        var controller = new AnimatorController("face");
+        controller.AddState("Idle");
+        foreach (var trigger in new[] { "close_eyes", "wink", "think", "happy", "roll_eyes" })
+        {
+            controller.AddParameter(trigger, AnimatorParameterType.Trigger);
+            controller.BaseLayer.AddAnyStateTransition(controller.AddState(trigger)).When(trigger);
+        }
+
+        return controller;
     }
 }

@@ -11,6 +11,7 @@ namespace Quillaby.Game.Model;
 /// </summary>
 public sealed class ShowTrailEffect : Component
 {
+    [ReplacedOnCopy]
     public TrailEffect[] effects = [];
     public float chanceToShowEffect = 0.3f;
 
@@ -40,7 +41,19 @@ public sealed class ShowTrailEffect : Component
         }
     }
 
-    protected override void OnCopied(Component original, CloneMap map) => bySuit = [];
+    protected override void OnCopied(Component original, CloneMap map)
+    {
+        bySuit = [];
+        // Each copy gets entries of its own, pointing at its own holders.
+        var own = new TrailEffect[effects.Length];
+        for (var i = 0; i < own.Length; i++)
+        {
+            var e = effects[i];
+            own[i] = new TrailEffect { forSuits = [.. e.forSuits], effectHolder = map.Remap(e.effectHolder), effectResourcePath = e.effectResourcePath };
+        }
+
+        effects = own;
+    }
 
     private static IEnumerator<Wait> Show(TrailEffect effect)
     {

@@ -3,11 +3,11 @@ using Quillaby.Engine.Mathematics;
 
 namespace Quillaby.Game.Model;
 
-public delegate void BodyChangedHandler(string newBodyType);
-
 /// <summary>The model's body-type side: which body it wears, its tints by region, and the body-changed event.</summary>
 public partial class BodyManager
 {
+    public delegate void BodyChangedHandler(string newBodyType);
+
     public ChangeBodyType? bodyTypeChanger;
 
     public event BodyChangedHandler? OnBodyChanged;

@@ -6,7 +6,7 @@ namespace Quillaby.Game.Model;
 /// The paper-doll model (so far only the switch panels use to pause its pose animation, and the draw-order calls
 /// its followers make).
 /// </summary>
-public class BodyManager : Component
+public partial class BodyManager : Component
 {
     /// <summary>Whether the pose animation runs.</summary>
     public bool isAnimating = true;

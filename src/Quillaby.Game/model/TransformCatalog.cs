@@ -1,77 +1,64 @@
-using System.Diagnostics.CodeAnalysis;
-using System.Numerics;
 using Quillaby.Engine.Scenes;
 
 namespace Quillaby.Game.Model;
 
 /// <summary>
-/// The transforms of a skeleton by name with their start pose, so a change can start from the rest pose and give the
-/// current pose back afterwards. A name met twice keeps its first transform and skips the later one's subtree.
+/// The bones below a root by name, with their rest placement, so a body change can start from the rest pose and
+/// then give the animation its angles back. Bone names must be unique: a repeated name and its whole subtree are
+/// left out, since a lookup by name could only ever find one of them.
 /// </summary>
 public sealed class TransformCatalog
 {
-    private readonly Dictionary<string, Bone> bones = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, BoneInfo> bones = new(StringComparer.Ordinal);
 
     public TransformCatalog(SceneObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        Add(root);
+        Enter(root);
     }
 
-    public bool FindBone(string name, [NotNullWhen(true)] out SceneObject? transform)
+    public IReadOnlyDictionary<string, BoneInfo> Bones => bones;
+
+    public int Count => bones.Count;
+
+    private void Enter(SceneObject transform)
     {
-        transform = !string.IsNullOrEmpty(name) && bones.TryGetValue(name, out var bone) ? bone.Transform : null;
-        return transform is not null;
+        if (!bones.TryAdd(transform.Name, new BoneInfo(transform)))
+            return;
+        foreach (var child in transform.Children)
+            Enter(child);
     }
 
-    /// <summary>Remembers the current pose and puts every bone back into its start pose.</summary>
+    /// <summary>Every bone remembers its placement and goes back to its rest placement.</summary>
     public void SaveAndReset()
     {
         foreach (var bone in bones.Values)
-        {
-            if (bone.Transform.IsDestroyed)
-                continue;
-            bone.Saved = Pose.Of(bone.Transform);
-            bone.Start.ApplyTo(bone.Transform);
-        }
+            bone.SaveAndReset();
     }
 
-    /// <summary>Gives every bone back the pose saved by <see cref="SaveAndReset"/>.</summary>
+    /// <summary>Every bone gets back its saved rotation only; positions and scales stay as set since the reset.</summary>
+    public void RestorePose()
+    {
+        foreach (var bone in bones.Values)
+            bone.RestorePose();
+    }
+
+    /// <summary>Every bone gets back its saved position, rotation and scale.</summary>
     public void Restore()
     {
         foreach (var bone in bones.Values)
+            bone.Restore();
+    }
+
+    public bool FindBone(string? name, out SceneObject? transform)
+    {
+        if (!string.IsNullOrEmpty(name) && bones.TryGetValue(name, out var bone) && !bone.transform.IsDestroyed)
         {
-            if (!bone.Transform.IsDestroyed)
-                bone.Saved.ApplyTo(bone.Transform);
+            transform = bone.transform;
+            return true;
         }
-    }
 
-    private void Add(SceneObject transform)
-    {
-        if (!bones.TryAdd(transform.Name, new Bone(transform)))
-            return;
-        foreach (var child in transform.Children)
-            Add(child);
-    }
-
-    private sealed class Bone(SceneObject transform)
-    {
-        public SceneObject Transform { get; } = transform;
-
-        public Pose Start { get; } = Pose.Of(transform);
-
-        public Pose Saved { get; set; } = Pose.Of(transform);
-    }
-
-    private readonly record struct Pose(Vector3 Position, float Rotation, Vector3 Scale)
-    {
-        public static Pose Of(SceneObject t) => new(t.LocalPosition, t.LocalRotation, t.LocalScale);
-
-        public void ApplyTo(SceneObject t)
-        {
-            t.LocalPosition = Position;
-            t.LocalRotation = Rotation;
-            t.LocalScale = Scale;
-        }
+        transform = null;
+        return false;
     }
 }

@@ -311,4 +311,50 @@ public class CameraControlTests
             Assert.False(view.tmpTex.IsCreated);
         });
     }
+
+    [Theory]
+    [InlineData(false, 0.75f, 0.5f)]
+    [InlineData(false, 0.1f, 0.9f)]
+    [InlineData(true, 0.75f, 0.5f)]
+    [InlineData(true, 0.2f, 0.3f)]
+    public void ViewportRays_MeetTheScene_WhereTheRectPositionPointsBack(bool ortho, float x, float y)
+    {
+        using var scene = new RigScene();
+        scene.Do(rig =>
+        {
+            rig.orthoCam = ortho;
+            rig.SetTextureSize(400, 200);
+            rig.MoveCamera(new Vector3(3, -1, 0), true);
+            var ray = rig.ViewportPointToRay(new Vector2(x, y));
+            var onScene = ray.GetPoint(-ray.Origin.Z / ray.Direction.Z);
+            // The view is twice as wide as high: a viewport step of one is the height times two across.
+            var height = rig.currentFrustrumHeight;
+            Assert.Equal(3 + (x - 0.5f) * height * 2, onScene.X, 3);
+            Assert.Equal(-1 + (y - 0.5f) * height, onScene.Y, 3);
+            var back = rig.GetRelativePositionInRect(onScene);
+            Assert.Equal(x, back.X, 3);
+            Assert.Equal(y, back.Y, 3);
+            if (ortho)
+            {
+                var world = rig.ViewportPointToWorldPoint(new Vector2(x, y));
+                Assert.Equal(onScene.X, world.X, 3);
+                Assert.Equal(onScene.Y, world.Y, 3);
+            }
+        });
+    }
+
+    [Fact]
+    public void WithoutACamera_RaysPointDownFromTheOrigin_AndTapsCastNothing()
+    {
+        using var scene = new RigScene(setUp: rig => rig.primaryCam = null);
+        var rays = 0;
+        scene.Do(rig =>
+        {
+            rig.OnCastRay += _ => rays++;
+            Assert.Equal(new Ray(Vector3.Zero, -Vector3.UnitY), rig.ViewportPointToRay(new Vector2(0.5f)));
+            Assert.Equal(Vector3.Zero, rig.ViewportPointToWorldPoint(new Vector2(0.5f)));
+            rig.CastRayFromViewportPoint(new Vector2(0.5f));
+        });
+        Assert.Equal(0, rays);
+    }
 }

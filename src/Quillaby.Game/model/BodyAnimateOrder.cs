@@ -10,6 +10,8 @@ public class BodyAnimateOrder : Component
     public bool areShoesInFront;
     public bool isTshirtInBack;
     [SharedByCopies]
+    public Dictionary<GroupPositionTypes, int> positionOrders = [];
+    [SharedByCopies]
     public Dictionary<SuitSkinGroupTypes, int> groupPositions = [];
     [SharedByCopies]
     public Dictionary<SuitSkinGroupTypes, GroupPositionTypes> pinned = [];
@@ -22,8 +24,9 @@ public class BodyAnimateOrder : Component
 
     public int GetGroupPosition(SuitSkinGroupTypes group) => groupPositions.GetValueOrDefault(group);
 
-    public void SetGroupPosition(SuitSkinGroupTypes group, int order)
+    public void SetGroupPosition(SuitSkinGroupTypes group, GroupPositionTypes position)
     {
+        var order = positionOrders.GetValueOrDefault(position);
         groupPositions[group] = order;
         OnPositionChange?.Invoke(group, order);
     }

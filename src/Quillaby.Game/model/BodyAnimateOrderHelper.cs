@@ -1,10 +1,9 @@
 using Quillaby.Engine.Rendering;
-using Quillaby.Engine.Scenes;
 
 namespace Quillaby.Game.Model;
 
-/// <summary>Keeps a renderer outside the body at an offset from a body group's draw order.</summary>
-public class BodyAnimateOrderHelper : Component
+/// <summary>Keeps its renderer (a particle renderer too) at an offset from a draw-order group of the body.</summary>
+public sealed class BodyAnimateOrderHelper : BodyEventsFollower
 {
     public SuitSkinGroupTypes skinGroup;
     public int offsetInLayer;
@@ -14,4 +13,8 @@ public class BodyAnimateOrderHelper : Component
         if (changedSkinGroup == skinGroup && GetComponent<Renderer>() is { } renderer)
             renderer.SortingOrder = startingOffset + offsetInLayer;
     }
+
+    protected override void Follow(BodyManager body) => body.AddObjectToAnimationLayer(this, skinGroup);
+
+    protected override void Unfollow(BodyManager body) => body.RemoveObjectFromAnimationLayer(this);
 }

@@ -62,7 +62,6 @@ public partial class BodyManager
             allAccessories.Remove(holder);
         ABmanager.Instance?.DestroyInstantiatedObject(accessory);
         accessory.ReturnAllToPriorState();
-        hiding.Release(accessory);
         if (!changeStyle || currentStyle is not { } style)
             return;
         style.RemoveAccessory(accessory.accessoryName);
@@ -112,9 +111,9 @@ public partial class BodyManager
             }
 
             foreach (var name in data.hideSprites ?? [])
-                hiding.HideSprite(accessory, SkeletonObject(name));
+                accessory.HideSprite(SkeletonObject(name));
             foreach (var name in data.hideObjects ?? [])
-                hiding.HideObject(accessory, SkeletonObject(name));
+                accessory.HideObject(SkeletonObject(name));
             foreach (var layer in data.animLayers ?? [])
             {
                 if (AccessoryAnimator(layer.animator) is { } animator)

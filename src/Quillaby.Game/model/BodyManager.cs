@@ -48,8 +48,6 @@ public partial class BodyManager : Component
     private int addingAccessory;
     private bool isSettingPose;
     private ProfileManager? followedProfile;
-    [ReplacedOnCopy]
-    private AccessoryHiding hiding = new();
 
     // Bumped whenever another outfit becomes current, so loads asked for by an earlier one drop their delivery.
     private int styleVersion;
@@ -83,7 +81,6 @@ public partial class BodyManager : Component
     {
         allAccessories = new(StringComparer.Ordinal);
         orderHelpers = [];
-        hiding = new();
         currentStyle = null;
     }
 

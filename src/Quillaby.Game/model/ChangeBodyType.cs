@@ -1,38 +1,92 @@
 using System.Numerics;
 using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Scenes;
+using Quillaby.Game.Data;
 
 namespace Quillaby.Game.Model;
 
-/// <summary>The body types of a model (so far: picks one by name and keeps the face items given to it).</summary>
+/// <summary>
+/// The model's list of body types: picks one by name or by stepping through the list, honouring the profile's locked
+/// items, and hands it to the skeleton's <see cref="BodyTypeController"/>.
+/// </summary>
 public class ChangeBodyType : Component
 {
-    [SharedByCopies]
+    public const string DollBody = "Doll";
+
     public BodyTypeScriptable[] bodyTypes = [];
     public int bodyIndex;
-    public int hairIndex;
+    public BodyTypeController? bodyTypeController;
     public SceneObject? headPosition;
-    [SharedByCopies]
-    public Dictionary<ShaderAdjustGroups, PatternData?> faceStuff = [];
 
+    protected override void OnCreate() => bodyTypeController ??= GetComponentInChildren<BodyTypeController>(includeInactive: true);
+
+    protected override void OnEnable()
+    {
+        if (bodyIndex < 0 || bodyIndex >= bodyTypes.Length)
+            bodyIndex = 0;
+    }
+
+    /// <summary>
+    /// Applies the named body with a hair variant when it is free to use ("Doll" always is, and so is any body with
+    /// <paramref name="forceData"/>); otherwise, or for an unknown name, the first unlocked body with variant 0.
+    /// </summary>
     public void SetBody(string bodyName, int hairIndex, bool forceData)
     {
-        var index = Array.FindIndex(bodyTypes, b => b.name == bodyName);
-        bodyIndex = index < 0 ? 0 : index;
-        this.hairIndex = index < 0 ? 0 : hairIndex;
+        if (bodyTypes is not { Length: > 0 } || bodyTypeController is null)
+            return;
+        if (bodyName == DollBody || forceData || !IsLocked(bodyName))
+        {
+            var named = Array.FindIndex(bodyTypes, b => b is not null && b.name == bodyName);
+            if (named >= 0)
+            {
+                Apply(named, hairIndex);
+                return;
+            }
+        }
+
+        var free = Array.FindIndex(bodyTypes, b => b is not null && !IsLocked(b.name));
+        if (free >= 0)
+            Apply(free, 0);
     }
 
-    public string GetCurrentBodyName() => bodyIndex >= 0 && bodyIndex < bodyTypes.Length ? bodyTypes[bodyIndex].name : "";
+    public void NextBody() => ChangeBody(1);
 
-    public void ChangeBodyRaw(BodyTypeScriptable data)
+    public void PreviousBody() => ChangeBody(-1);
+
+    /// <summary>Steps through the list by <paramref name="amount"/>, wrapping round, with hair variant 0.</summary>
+    public void ChangeBody(int amount)
     {
+        if (bodyTypes is not { Length: > 0 } || bodyTypeController is null)
+            return;
+        var count = bodyTypes.Length;
+        Apply((int)(((long)bodyIndex + amount) % count + count) % count, 0);
     }
 
-    public void ModifyFaceStuff(ShaderAdjustGroups adjustGroup, PatternData? data) => faceStuff[adjustGroup] = data;
+    public string GetCurrentBodyName() => bodyIndex >= 0 && bodyIndex < bodyTypes.Length && bodyTypes[bodyIndex] is { } body ? body.name : "";
 
-    public Vector4 GetHSVadjustParams(ShaderAdjustGroups group) => default;
+    /// <summary>Lays an asset over the skeleton as it stands, without the rest-pose reset.</summary>
+    public void ChangeBodyRaw(BodyTypeScriptable? data)
+    {
+        if (data is not null && bodyTypeController is not null)
+            bodyTypeController.SetStuff(data);
+    }
 
-    public Color GetColorAdjustParams(ShaderAdjustGroups group) => default;
+    /// <summary>A face item on a region (null takes it off).</summary>
+    public void ModifyFaceStuff(ShaderAdjustGroups adjustGroup, PatternData? data) => bodyTypeController?.SetModification(adjustGroup, data);
+
+    public Vector4 GetHSVadjustParams(ShaderAdjustGroups adjustGroup) => bodyTypeController?.GetHSVadjustParams(adjustGroup) ?? Vector4.Zero;
+
+    public Color GetColorAdjustParams(ShaderAdjustGroups adjustGroup) => bodyTypeController?.GetColorifyParams(adjustGroup) ?? Color.Clear;
+
+    public BodyTypeController? GetBodyTypeController() => bodyTypeController;
 
     public SceneObject? GetHeadPosition() => headPosition;
+
+    private void Apply(int index, int hairIndex)
+    {
+        bodyIndex = index;
+        bodyTypeController!.ChangeBodyType(bodyTypes[index], hairIndex);
+    }
+
+    private static bool IsLocked(string name) => ProfileManager.Instance?.IsItemLocked(name) ?? false;
 }

@@ -103,14 +103,14 @@ public class BodyManagerBodyTests
         d.Settle();
 
         Assert.Equal("redLips", style.lips);
-        Assert.Equal("redLips", d.Host.Invoke(() => d.Bodies.faceStuff[ShaderAdjustGroups.Lips]?.name));
+        Assert.True(d.Host.Invoke(() => d.Lips.valueModified && d.Lips.Owner.ActiveSelf));
         Assert.Equal((true, SuitTypes.Lipstick), (d.Toggles[^1].Show, Assert.Single(d.Toggles[^1].Types)));
         Assert.Contains(SuitTypes.Lipstick, d.On(m => m.GetActiveSuits()));
 
         d.Do(m => m.HideSuit(SuitTypes.Lipstick));
 
         Assert.Null(style.lips);
-        Assert.Null(d.Host.Invoke(() => d.Bodies.faceStuff[ShaderAdjustGroups.Lips]));
+        Assert.False(d.Host.Invoke(() => d.Lips.valueModified || d.Lips.Owner.ActiveSelf));
         Assert.Equal((false, SuitTypes.Lipstick), (d.Toggles[^1].Show, Assert.Single(d.Toggles[^1].Types)));
     }
 
@@ -128,7 +128,7 @@ public class BodyManagerBodyTests
 
         Assert.Same(second, d.On(m => m.currentStyle));
         Assert.Null(second.lips);
-        Assert.Null(d.Host.Invoke(() => d.Bodies.faceStuff[ShaderAdjustGroups.Lips]));
+        Assert.False(d.Host.Invoke(() => d.Lips.valueModified));
         Assert.DoesNotContain(d.Toggles, t => t.Show && t.Types is [SuitTypes.Lipstick]);
     }
 }

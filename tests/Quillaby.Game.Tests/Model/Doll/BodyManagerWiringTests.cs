@@ -42,22 +42,18 @@ public class BodyManagerWiringTests
     public void OrderHelpers_StartAtTheirGroupsOrder_FollowItsMoves_AndDestroyedOnesAreDropped()
     {
         using var d = new DollRig();
-        var (kept, dropped, order) = d.Host.Invoke(() =>
+        var (kept, dropped) = d.Host.Invoke(() =>
         {
-            var controller = d.Model.suitOrderController!;
-            controller.positionOrders[GroupPositionTypes.Body] = 400;
-            controller.positionOrders[GroupPositionTypes.Head] = 500;
-            controller.SetGroupPosition(SuitSkinGroupTypes.Body, GroupPositionTypes.Body);
             var first = Helper("bag", SuitSkinGroupTypes.Body, 3);
             var second = Helper("shade", SuitSkinGroupTypes.Body, 1);
             d.Model.AddObjectToAnimationLayer(first, SuitSkinGroupTypes.Body);
             d.Model.AddObjectToAnimationLayer(second, SuitSkinGroupTypes.Body);
-            return (first, second, controller);
+            return (first, second);
         });
         Assert.Equal(403, d.Host.Invoke(() => kept.GetComponent<SpriteRenderer>()!.SortingOrder));
         d.Host.Invoke(() => dropped.Owner.Destroy());
 
-        d.Host.Invoke(() => order.SetGroupPosition(SuitSkinGroupTypes.Body, GroupPositionTypes.Head));
+        d.Host.Invoke(() => d.Order.SetGroupPosition(SuitSkinGroupTypes.Body, GroupPositionTypes.Head));
 
         Assert.Equal(503, d.Host.Invoke(() => kept.GetComponent<SpriteRenderer>()!.SortingOrder));
         Assert.Equal([kept], d.On(m => m.orderHelpers));

@@ -10,9 +10,9 @@ using Quillaby.Game.Model;
 namespace Quillaby.Game.Tests.Model.Doll;
 
 /// <summary>
-/// A small paper-doll model on the fixture catalogue: a skeleton with two accessory holders, an ear sprite and a
-/// fringe object, every garment zone, the body types "Grl1" and "Doll", a pose animator, a draw-order controller and
-/// a garment generator. Every <see cref="BodyManager.OnSuitsToggle"/> is recorded with its frame.
+/// A small paper-doll model on the fixture catalogue: a skeleton with two accessory holders, an ear sprite, a fringe
+/// object and lips, every garment zone, the body types "Grl1" (unlocked) and "Doll", a pose animator, a draw-order
+/// controller with the body group at "Body" (order 400) and a garment generator. Every <see cref="BodyManager.OnSuitsToggle"/> is recorded with its frame.
 /// </summary>
 internal sealed class DollRig : IDisposable
 {
@@ -44,6 +44,10 @@ internal sealed class DollRig : IDisposable
     public SpriteRenderer Ear { get; private set; } = null!;
 
     public SpringBone Spring { get; private set; } = null!;
+
+    public AdjustBodyObject Lips { get; private set; } = null!;
+
+    public BodyAnimateOrder Order { get; private set; } = null!;
 
     public List<(bool Show, bool Instant, SuitTypes[] Types, long Frame)> Toggles { get; } = [];
 
@@ -84,6 +88,8 @@ internal sealed class DollRig : IDisposable
 
     private void Build(bool withBodyTypes)
     {
+        var profile = new SceneObject("Profile").AddComponent<ProfileManager>();
+        profile.saveData.unlocked["Grl1"] = 1;
         Generator = new SceneObject("Generator").AddComponent<SuitGenerator>();
         Generator.skinController = garment.Skins;
 
@@ -96,6 +102,11 @@ internal sealed class DollRig : IDisposable
         Spring.springForce = SpringAtRest;
         Ear = new SceneObject("Ear", head).AddComponent<SpriteRenderer>();
         Fringe = new SceneObject("Bangs", head);
+        var lips = new SceneObject("Lips", head);
+        lips.AddComponent<SpriteRenderer>();
+        Lips = lips.AddComponent<AdjustBodyObject>();
+        Lips.adjustGroup = ShaderAdjustGroups.Lips;
+        Lips.canBeTurnedOff = true;
 
         Zones = new SceneObject("Zones", root).AddComponent<ZonesManager>();
         Zones.skeletRoot = skeleton;
@@ -112,6 +123,7 @@ internal sealed class DollRig : IDisposable
 
         if (withBodyTypes)
         {
+            skeleton.AddComponent<BodyTypeController>();
             Bodies = root.AddComponent<ChangeBodyType>();
             Bodies.bodyTypes = [new BodyTypeScriptable { name = "Grl1" }, new BodyTypeScriptable { name = BodyManager.DollBody }];
         }
@@ -120,7 +132,15 @@ internal sealed class DollRig : IDisposable
         Model.bodyTypeChanger = withBodyTypes ? Bodies : null;
         Model.zonesManager = Zones;
         Model.suitGenerator = Generator;
-        Model.suitOrderController = root.AddComponent<BodyAnimateOrder>();
+        Order = root.AddComponent<BodyAnimateOrder>();
+        Order.zonesManager = Zones;
+        Order.suitSkinGroupPositions =
+        [
+            new SuitSkinGroupPosition { positionType = GroupPositionTypes.Body, startSortOrderOffset = 400 },
+            new SuitSkinGroupPosition { positionType = GroupPositionTypes.Head, startSortOrderOffset = 500 },
+        ];
+        Order.suitSkinGroups = [new SuitSkinGroup { groupType = SuitSkinGroupTypes.Body, startingGroupPosition = GroupPositionTypes.Body }];
+        Model.suitOrderController = Order;
         Model.globalVariables = Globals;
         Model.OnSuitsToggle += (show, instant, types) => Toggles.Add((show, instant, types, Frame));
         Model.OnBodyChanged += BodyChanges.Add;

@@ -71,6 +71,8 @@ public sealed class RenderQualityManager : Singleton<RenderQualityManager>
             Preferences.SetFloat(TextureQualityPreference, rendTexQuality);
         oldTexQ = newTexQuality;
         ReleaseZoneTextures();
+        if (bodyManager.IsAlive())
+            bodyManager!.ResetStyle();
         var factor = CalculateTexModifier();
         foreach (var cam in allCams)
             cam.SetQuality(rendTexQuality * factor);

@@ -18,6 +18,7 @@ public sealed class RenderQualityManager : Singleton<RenderQualityManager>
     public BodyManager? bodyManager;
     public List<RegisterCamera> zonesCameras = [];
     public List<CamQuality> allCams = [];
+    public List<CameraControlUI?> uiCameraControls = [];
     public float rendTexQuality = 1f;
     public float oldTexQ = -1f;
     public float uiCamQuality = 1f;
@@ -81,6 +82,13 @@ public sealed class RenderQualityManager : Singleton<RenderQualityManager>
         if (newQuality != oldCamQ)
             Preferences.SetFloat(CameraQualityPreference, uiCamQuality);
         oldCamQ = newQuality;
+        foreach (var control in uiCameraControls)
+        {
+            if (!control.IsAlive())
+                continue;
+            control!.rendScale = uiCamQuality;
+            control.InitialiseRenderTexture();
+        }
     }
 
     protected override void OnStart()
@@ -105,6 +113,7 @@ public sealed class RenderQualityManager : Singleton<RenderQualityManager>
         OnSettingsChanged?.Invoke();
     }
 
+    // The next show of each zone renders at the new size.
     private void ReleaseZoneTextures()
     {
         if (zonesManager.IsAlive())

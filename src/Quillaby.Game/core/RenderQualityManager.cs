@@ -1,5 +1,6 @@
 using Quillaby.Engine.Runtime;
 using Quillaby.Engine.Scenes;
+using Quillaby.Game.Data;
 using Quillaby.Game.Model;
 
 namespace Quillaby.Game.Core;
@@ -72,7 +73,7 @@ public sealed class RenderQualityManager : Singleton<RenderQualityManager>
         oldTexQ = newTexQuality;
         ReleaseZoneTextures();
         if (bodyManager.IsAlive())
-            bodyManager!.ResetStyle();
+            RebuildStyle(bodyManager!);
         var factor = CalculateTexModifier();
         foreach (var cam in allCams)
             cam.SetQuality(rendTexQuality * factor);
@@ -113,6 +114,16 @@ public sealed class RenderQualityManager : Singleton<RenderQualityManager>
         oldCamQ = camera;
         SetUiQuality(uiCamQuality);
         OnSettingsChanged?.Invoke();
+    }
+
+    // The outfit on the model is rebuilt as it stands (a reset would swap the player's outfit for the default one); a
+    // copy, since loading the very object on the model only re-applies its face items.
+    private static void RebuildStyle(BodyManager model)
+    {
+        if (StyleSaveData.Clone(model.currentStyle) is { } copy)
+            model.LoadStyle(copy, forceData: true);
+        else
+            model.ResetStyle();
     }
 
     // The next show of each zone renders at the new size.

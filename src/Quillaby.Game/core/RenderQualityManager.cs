@@ -1,4 +1,5 @@
 using Quillaby.Engine.Runtime;
+using Quillaby.Engine.Scenes;
 using Quillaby.Game.Model;
 
 namespace Quillaby.Game.Core;
@@ -17,6 +18,7 @@ public sealed class RenderQualityManager : Singleton<RenderQualityManager>
     public BodyManager? bodyManager;
     public List<RegisterCamera> zonesCameras = [];
     public List<CamQuality> allCams = [];
+    public List<CameraControlUI?> uiCameraControls = [];
     public float rendTexQuality = 1f;
     public float oldTexQ = -1f;
     public float uiCamQuality = 1f;
@@ -68,6 +70,9 @@ public sealed class RenderQualityManager : Singleton<RenderQualityManager>
         if (newTexQuality != oldTexQ)
             Preferences.SetFloat(TextureQualityPreference, rendTexQuality);
         oldTexQ = newTexQuality;
+        ReleaseZoneTextures();
+        if (bodyManager.IsAlive())
+            bodyManager!.ResetStyle();
         var factor = CalculateTexModifier();
         foreach (var cam in allCams)
             cam.SetQuality(rendTexQuality * factor);
@@ -79,6 +84,13 @@ public sealed class RenderQualityManager : Singleton<RenderQualityManager>
         if (newQuality != oldCamQ)
             Preferences.SetFloat(CameraQualityPreference, uiCamQuality);
         oldCamQ = newQuality;
+        foreach (var control in uiCameraControls)
+        {
+            if (!control.IsAlive())
+                continue;
+            control!.rendScale = uiCamQuality;
+            control.InitialiseRenderTexture();
+        }
     }
 
     protected override void OnStart()
@@ -92,6 +104,7 @@ public sealed class RenderQualityManager : Singleton<RenderQualityManager>
         var texture = StoredQuality(TextureQualityPreference, details.texQuality);
         rendTexQuality = MathF.Min(texture, 2f);
         oldTexQ = texture;
+        ReleaseZoneTextures();
         var factor = CalculateTexModifier();
         allCams = [.. zonesCameras.Select(register => new CamQuality(register, rendTexQuality * factor))];
 
@@ -100,6 +113,13 @@ public sealed class RenderQualityManager : Singleton<RenderQualityManager>
         oldCamQ = camera;
         SetUiQuality(uiCamQuality);
         OnSettingsChanged?.Invoke();
+    }
+
+    // The next show of each zone renders at the new size.
+    private void ReleaseZoneTextures()
+    {
+        if (zonesManager.IsAlive())
+            zonesManager!.ReleaseAllTextures();
     }
 
     // The preferences file is outside input: zero, negative or non-finite values would give empty textures.

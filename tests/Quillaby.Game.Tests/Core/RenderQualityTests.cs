@@ -72,6 +72,23 @@ public sealed class RenderQualityTests : IDisposable
     }
 
     [Fact]
+    public void SetQuality_GivesTheCameraWidgetsTheLimitedCameraQuality()
+    {
+        var (manager, _, _) = Start(1280, 720, null, null);
+        var widget = host.Invoke(() =>
+        {
+            var control = new SceneObject("view").AddComponent<CameraControlUI>();
+            manager.uiCameraControls = [null, control];
+            manager.qualityDetails[2].camQuality = 3f;
+            manager.SetQuality(0);
+            return control;
+        });
+        Assert.Equal(0.5f, widget.rendScale);
+        host.Invoke(() => manager.SetQuality(2));
+        Assert.Equal(1f, widget.rendScale);
+    }
+
+    [Fact]
     public void RepeatedRegistration_SizesFromTheUnscaledSize()
     {
         var (manager, zone, _) = Start(1920, 1080, null, null);
@@ -88,6 +105,25 @@ public sealed class RenderQualityTests : IDisposable
             manager.SetQuality(1);
         });
         Assert.Equal((384, 768), (zone.textureWidth, zone.textureHeight));
+    }
+
+    [Fact]
+    public void SetQuality_ReleasesTheZoneTexturesAndHidesTheZones()
+    {
+        var (manager, _, _) = Start(1280, 720, null, null);
+        host.Invoke(() =>
+        {
+            var zones = new SceneObject("model").AddComponent<ZonesManager>();
+            zones.zones = [new Zone { name = "Shirt", suitZone = CompleteZoneTypes.Shirt }];
+            zones.Enabled = false;
+            zones.Enabled = true;
+            zones.ShowZone(CompleteZoneTypes.Shirt, true);
+            manager.zonesManager = zones;
+
+            manager.SetQuality(0);
+
+            Assert.False(zones.GetZone(CompleteZoneTypes.Shirt)!.enabled);
+        });
     }
 
     [Fact]

@@ -18,6 +18,7 @@ public sealed class RenderQualityManager : Singleton<RenderQualityManager>
     public BodyManager? bodyManager;
     public List<RegisterCamera> zonesCameras = [];
     public List<CamQuality> allCams = [];
+    public List<CameraControlUI?> uiCameraControls = [];
     public float rendTexQuality = 1f;
     public float oldTexQ = -1f;
     public float uiCamQuality = 1f;
@@ -70,6 +71,8 @@ public sealed class RenderQualityManager : Singleton<RenderQualityManager>
             Preferences.SetFloat(TextureQualityPreference, rendTexQuality);
         oldTexQ = newTexQuality;
         ReleaseZoneTextures();
+        if (bodyManager.IsAlive())
+            bodyManager!.ResetStyle();
         var factor = CalculateTexModifier();
         foreach (var cam in allCams)
             cam.SetQuality(rendTexQuality * factor);
@@ -81,6 +84,13 @@ public sealed class RenderQualityManager : Singleton<RenderQualityManager>
         if (newQuality != oldCamQ)
             Preferences.SetFloat(CameraQualityPreference, uiCamQuality);
         oldCamQ = newQuality;
+        foreach (var control in uiCameraControls)
+        {
+            if (!control.IsAlive())
+                continue;
+            control!.rendScale = uiCamQuality;
+            control.InitialiseRenderTexture();
+        }
     }
 
     protected override void OnStart()
@@ -105,6 +115,7 @@ public sealed class RenderQualityManager : Singleton<RenderQualityManager>
         OnSettingsChanged?.Invoke();
     }
 
+    // The next show of each zone renders at the new size.
     private void ReleaseZoneTextures()
     {
         if (zonesManager.IsAlive())

@@ -72,6 +72,23 @@ public sealed class RenderQualityTests : IDisposable
     }
 
     [Fact]
+    public void SetQuality_GivesTheCameraWidgetsTheLimitedCameraQuality()
+    {
+        var (manager, _, _) = Start(1280, 720, null, null);
+        var widget = host.Invoke(() =>
+        {
+            var control = new SceneObject("view").AddComponent<CameraControlUI>();
+            manager.uiCameraControls = [null, control];
+            manager.qualityDetails[2].camQuality = 3f;
+            manager.SetQuality(0);
+            return control;
+        });
+        Assert.Equal(0.5f, widget.rendScale);
+        host.Invoke(() => manager.SetQuality(2));
+        Assert.Equal(1f, widget.rendScale);
+    }
+
+    [Fact]
     public void RepeatedRegistration_SizesFromTheUnscaledSize()
     {
         var (manager, zone, _) = Start(1920, 1080, null, null);

@@ -12,7 +12,7 @@ namespace Quillaby.Game.Devtools;
 /// Thirty list thumbnails of the shipped garments: the views ask at their pixel width, the garment generator builds
 /// one garment at a time under the thumbnail cameras, and each view fits its box to its garment's height.
 /// </summary>
-internal static class ThumbnailsFixture
+public static class ThumbnailsFixture
 {
     public const string Name = "Thumbnails";
     public const int Columns = 5;

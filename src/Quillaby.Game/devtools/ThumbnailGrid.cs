@@ -25,6 +25,15 @@ public sealed class ThumbnailGrid : Component
     {
         foreach (var view in views)
             view.ReleaseThumbnail();
+        // The manager outlives the fixture: it must not keep pictures freed here.
+        if (ThumbnailsManager.Instance is { } manager)
+        {
+            if (manager.emptyTexture is { } empty && ownedTextures.Contains(empty))
+                manager.emptyTexture = null;
+            if (manager.emptySprite?.Texture is { } blank && ownedTextures.Contains(blank))
+                manager.emptySprite = null;
+        }
+
         foreach (var texture in ownedTextures)
             texture.Dispose();
         ownedTextures.Clear();

@@ -44,4 +44,20 @@ public class ThumbnailsFixtureTests
         });
         Assert.Equal("30 of 30 garments shown", host.Invoke(grid.Describe));
     }
+
+    [Fact]
+    public void LeavingTheFixture_TheManagerKeepsNoFreedPicture()
+    {
+        using var gallery = new GalleryScene(ThumbnailsFixture.Name);
+        Assert.NotNull(gallery.Host.Invoke(() => ThumbnailsManager.Instance!.emptyTexture));
+
+        gallery.Show(GarmentStudioFixture.Name);
+
+        gallery.Host.Invoke(() =>
+        {
+            var manager = ThumbnailsManager.Instance!;
+            Assert.Null(manager.emptyTexture);
+            Assert.Null(manager.emptySprite);
+        });
+    }
 }

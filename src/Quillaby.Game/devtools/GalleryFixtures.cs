@@ -23,6 +23,8 @@ public static class GalleryFixtures
         ChartsFixture.Fixture,
         CameraRigFixture.Fixture,
         BoneMarkersFixture.Fixture,
+        ThumbnailsFixture.Fixture,
+        BackgroundsFixture.Fixture,
     ];
 
     public static GalleryFixture? Find(string name) => All.FirstOrDefault(f => string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase));

@@ -103,7 +103,7 @@ internal static class GarmentStudioFixture
         LiveText.Attach(Text(canvas, "Garment state", "", NoteSize, SoftInk).Place(Margin, ViewTop + ViewHeight + 40, ViewWidth, 300), studio.Describe);
     }
 
-    private static PatternsController Layer(SceneObject root, SceneObject placed, SceneObject pool, GlobalVariables globals, bool details)
+    internal static PatternsController Layer(SceneObject root, SceneObject placed, SceneObject pool, GlobalVariables globals, bool details)
     {
         var template = new SceneObject(details ? "Detail template" : "Pattern template", root);
         template.SetActive(false);
@@ -115,7 +115,7 @@ internal static class GarmentStudioFixture
     }
 
     /// <summary>The shared garment materials and empty texture, made once.</summary>
-    private static GlobalVariables Globals(IRenderBackend renderer)
+    internal static GlobalVariables Globals(IRenderBackend renderer)
     {
         var globals = SettingAssets.Current.globalVariables;
         globals._suitShadowMaterial ??= new Material(GarmentShaders.Shadow);

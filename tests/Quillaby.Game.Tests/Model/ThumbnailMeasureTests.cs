@@ -56,6 +56,18 @@ public class ThumbnailMeasureTests
     }
 
     [Fact]
+    public void GetUniqueName_IsTwelveCharactersOfTheAlphabet()
+    {
+        using var host = HeadlessHost.Create();
+        var manager = host.Invoke(() => ThumbnailsManager.Instance!);
+
+        var name = host.Invoke(manager.GetUniqueName);
+
+        Assert.Equal(12, name.Length);
+        Assert.All(name, c => Assert.Contains(c, manager.chars));
+    }
+
+    [Fact]
     public void MeasureThenGrab_RendersTheGarmentFramedToItsRows()
     {
         // 0.02 world units per reference pixel; a 4-unit square 8 pixels below the middle covers rows 100 to 299.

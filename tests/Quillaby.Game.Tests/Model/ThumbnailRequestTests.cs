@@ -2,12 +2,15 @@ using System.Numerics;
 using Quillaby.Engine.Headless;
 using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Rendering;
+using Quillaby.Engine.Runtime;
 using Quillaby.Engine.Scenes;
 using Quillaby.Engine.Ui;
 using Quillaby.Game.Core;
 using Quillaby.Game.Data;
 using Quillaby.Game.Model;
+using Quillaby.Game.Tests.Data.Db;
 using Quillaby.Game.Ui;
+using SQLite;
 
 namespace Quillaby.Game.Tests.Model;
 
@@ -97,15 +100,47 @@ public class ThumbnailRequestTests
         Assert.Equal(-1, image.currentID);
     }
 
+    [Fact]
+    public void Request_RowWithoutBlob_ReadsItFromTheDatabase_AndWritesTheMeasurementBack()
+    {
+        using var folder = new TempFolder();
+        using var rig = new Rig(folder.Path);
+        var stored = rig.Row(11);
+        using (var connection = rig.Open())
+            connection.Insert(stored);
+        var row = new DBSingleSuit { id = 11, suitTypeID = stored.suitTypeID };
+        var missing = new DBSingleSuit { id = 99, suitTypeID = stored.suitTypeID };
+        var other = rig.Host.Invoke(() => (Component)new SceneObject("Other view").AddComponent<UiRect>());
+        var calls = new List<long>();
+
+        rig.Host.Invoke(() => rig.Manager.GetThumbnail(rig.View, row, (id, _) => calls.Add(id), 83));
+        rig.Host.Invoke(() => rig.Manager.GetThumbnail(other, missing, (id, _) => calls.Add(id), 83));
+        rig.RunUntil(() => calls.Count > 0 && !rig.Host.Invoke(() => rig.Manager.allThumbRequests.ContainsKey(other)));
+        rig.RunUntil(() => rig.Host.Invoke(() => rig.Database!.GetCurrentNumberOfQueries()) == 0);
+
+        Assert.Equal([11L], calls);
+        Assert.NotNull(row.saveData);
+        using var check = rig.Open();
+        var written = check.Get<DBSingleSuit>(11L);
+        Assert.Equal((200, (short)-16), (written.thumbSize, written.thumbOffset));
+        Assert.Equal(((short)200, (short)-16), (written.GetSaveData()!.tmbSize, written.GetSaveData()!.tmbOffset));
+    }
+
     /// <summary>
     /// A software-rendered scene whose thumbnail camera sees a 4-unit square 8 reference pixels below the middle
     /// (rows 100 to 299), and a generator without a skin so preparing ends at once.
     /// </summary>
     private sealed class Rig : IDisposable
     {
-        public Rig()
+        public Rig(string? dataFolder = null)
         {
-            Host = HeadlessHost.Create(new HostOptions { CanvasWidth = 200, CanvasHeight = 200, SoftwareRendering = true });
+            Host = HeadlessHost.Create(new HostOptions
+            {
+                CanvasWidth = 200,
+                CanvasHeight = 200,
+                SoftwareRendering = true,
+                Paths = dataFolder is null ? null : AppPaths.Under(dataFolder),
+            });
             (Manager, Generator, View, Empty) = Host.Invoke(() =>
             {
                 var manager = ThumbnailsManager.Instance!;
@@ -123,9 +158,27 @@ public class ThumbnailRequestTests
                 SettingAssets.Current.registerSuitGenerator.Register(generator);
                 return (manager, generator, (Component)new SceneObject("View").AddComponent<UiRect>(), manager.emptyTexture);
             });
+            if (dataFolder is null)
+                return;
+            Database = Host.Invoke(() => DBmanager.Instance!);
+            RunUntil(() => Database.dbReady);
+        }
+
+        /// <summary>Steps frames until the condition holds, letting a running database worker end between them.</summary>
+        public void RunUntil(Func<bool> condition) => Host.RunUntil(() => condition() || WaitForWorker(), 600);
+
+        public SQLiteConnection Open() =>
+            new(new SQLiteConnectionString(Database!.databasePath, SQLiteOpenFlags.ReadWrite, storeDateTimeAsTicks: true));
+
+        private bool WaitForWorker()
+        {
+            Database?.WaitForWorker(TimeSpan.FromSeconds(10));
+            return false;
         }
 
         public HeadlessHost Host { get; }
+
+        public DBmanager? Database { get; private set; }
 
         public ThumbnailsManager Manager { get; }
 

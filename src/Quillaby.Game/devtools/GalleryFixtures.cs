@@ -21,6 +21,7 @@ public static class GalleryFixtures
         CompetitionsFixture.Fixture,
         GarmentStudioFixture.Fixture,
         ChartsFixture.Fixture,
+        ModelFixture.Fixture,
     ];
 
     public static GalleryFixture? Find(string name) => All.FirstOrDefault(f => string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase));

@@ -1,0 +1,27 @@
+using Quillaby.Engine.Animation;
+using Quillaby.Engine.Rendering;
+using Quillaby.Engine.Scenes;
+
+namespace Quillaby.Game.Model;
+
+/// <summary>The paper-doll model as built: its objects, animators, zone templates and zone cameras.</summary>
+public sealed class ModelScene
+{
+    public required SceneObject Root { get; init; }
+
+    public required SceneObject SkeletonRoot { get; init; }
+
+    public required IReadOnlyDictionary<string, SceneObject> Bones { get; init; }
+
+    public required IReadOnlyList<SpriteRenderer> Parts { get; init; }
+
+    public required Animator PoseAnimator { get; init; }
+
+    public required Animator FaceAnimator { get; init; }
+
+    public required IReadOnlyList<ModelZoneTemplate> ZoneTemplates { get; init; }
+
+    public required IReadOnlyList<ModelZoneCamera> ZoneCameras { get; init; }
+
+    public SpriteRenderer? Part(string name) => Parts.FirstOrDefault(p => p.Owner.Name == name);
+}

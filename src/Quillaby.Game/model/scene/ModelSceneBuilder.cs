@@ -1,0 +1,43 @@
+using Quillaby.Engine.Animation;
+using Quillaby.Engine.Rendering;
+using Quillaby.Engine.Scenes;
+
+namespace Quillaby.Game.Model;
+
+/// <summary>
+/// Builds the paper-doll model from the content's rig: the skeleton under a model root, the body-part sprites, the
+/// pose animator on the root and the face animator on the head holder, the zone objects' templates and, under
+/// the garment root, one camera per zone over the garment generator's frame.
+/// </summary>
+public static class ModelSceneBuilder
+{
+    public const string SkeletonName = "Skeleton";
+    public const string FaceHolder = "HeadHolder";
+
+    public static ModelScene Build(ModelContent content, SceneObject parent, SceneObject garmentRoot, Material? zoneMaterial = null)
+    {
+        var rig = content.Rig;
+        var root = new SceneObject("Model", parent);
+        var skeleton = new SceneObject(SkeletonName, root);
+        var bones = ModelSkeleton.Build(rig, skeleton);
+        var parts = ModelBodyParts.Build(rig, bones, content.Sprites);
+        var templates = ModelZoneTemplates.Build(rig, root, bones, zoneMaterial ?? new Material(ShaderRegistry.Sprite));
+        var cameras = ModelZoneCameras.Build(rig, garmentRoot);
+
+        var pose = root.AddComponent<Animator>();
+        pose.controller = PoseAnimatorBuilder.Build(content.Poses, root, bones, rig);
+        var face = (bones.GetValueOrDefault(FaceHolder) ?? root).AddComponent<Animator>();
+        face.controller = FaceAnimatorBuilder.Build(rig);
+        return new ModelScene
+        {
+            Root = root,
+            SkeletonRoot = skeleton,
+            Bones = bones,
+            Parts = parts,
+            PoseAnimator = pose,
+            FaceAnimator = face,
+            ZoneTemplates = templates,
+            ZoneCameras = cameras,
+        };
+    }
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+using Quillaby.Engine.Animation;
+using Quillaby.Engine.Scenes;
+
+namespace Quillaby.Game.Model;
+
+/// <summary>
+/// The pose animator's controller: the int "PoseID" and the trigger "Change", one looping state per pose clip
+/// ("Pose" and its id) entered from any state when "Change" fires with "PoseID" at that id. Curves turn bones from
+/// their rest rotation; the clip's events go to the animator's object.
+/// </summary>
+public static class PoseAnimatorBuilder
+{
+    public const string PoseParameter = "PoseID";
+    public const string ChangeTrigger = "Change";
+    public const float BlendSeconds = 0.25f;
+
+    public static AnimatorController Build(IReadOnlyList<PoseClip> poses, SceneObject animatorRoot, IReadOnlyDictionary<string, SceneObject> bones, ModelRig rig)
+    {
+        var controller = new AnimatorController("Pose");
+        controller.AddParameter(PoseParameter, AnimatorParameterType.Int);
+        controller.AddParameter(ChangeTrigger, AnimatorParameterType.Trigger);
+        var layer = controller.BaseLayer;
+        foreach (var pose in poses.OrderBy(p => p.poseID))
+        {
+            var state = layer.AddState(StateName(pose.poseID), Clip(pose, animatorRoot, bones, rig));
+            layer.DefaultState ??= state;
+            layer.AddAnyStateTransition(state)
+                .When(ChangeTrigger)
+                .When(PoseParameter, AnimatorConditionMode.Equals, pose.poseID)
+                .WithDuration(BlendSeconds);
+        }
+
+        return controller;
+    }
+
+    public static string StateName(int poseID) => "Pose" + poseID.ToString(CultureInfo.InvariantCulture);
+
+    private static AnimationClip Clip(PoseClip pose, SceneObject root, IReadOnlyDictionary<string, SceneObject> bones, ModelRig rig)
+    {
+        var clip = new AnimationClip(pose.name.Length > 0 ? pose.name : StateName(pose.poseID))
+        {
+            WrapMode = pose.loop ? WrapMode.Loop : WrapMode.ClampForever,
+        };
+        if (pose.length > 0)
+            clip.Length = pose.length;
+        foreach (var curve in pose.curves)
+        {
+            if (!bones.TryGetValue(curve.bone, out var bone))
+                continue;
+            var rest = rig.bones.FirstOrDefault(b => b.name == curve.bone)?.rotation ?? 0f;
+            // Flat keys: each swing eases in and out of its turning points.
+            var keys = new Keyframe[curve.keys.Length / 2];
+            for (var i = 0; i < keys.Length; i++)
+                keys[i] = new Keyframe(curve.keys[2 * i], rest + curve.keys[2 * i + 1]);
+            if (keys.Length > 0)
+                clip.SetCurve(ModelSkeleton.PathFrom(root, bone), AnimationProperties.Rotation, new Curve(keys));
+        }
+
+        foreach (var e in pose.events)
+            clip.AddEvent(e.time, e.function);
+        return clip;
+    }
+}

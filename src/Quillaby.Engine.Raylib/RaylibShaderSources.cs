@@ -50,6 +50,8 @@ public static class RaylibShaderSources
     {
         foreach (var (id, source) in GarmentShaderSources.All())
             Sources[id] = source;
+        foreach (var (id, source) in ModelShaderSources.All())
+            Sources[id] = source;
     }
 
     /// <summary>Ids with a source.</summary>

@@ -35,6 +35,7 @@ public sealed class WorldRenderTests : IDisposable
     public void EveryShader_HasGlslUsingEachPropertyAndDrawsLikeItsPixelMaths()
     {
         _ = Quillaby.Engine.Rendering.Shaders.GarmentShaders.Shadow;
+        _ = Quillaby.Engine.Rendering.Shaders.ModelShaders.HsvShift;
         foreach (var shader in ShaderRegistry.All)
         {
             Assert.True(Quillaby.Engine.Raylib.RaylibShaderSources.TryGet(shader.Id, out _), $"{shader.Id} has no GLSL.");

@@ -42,47 +42,53 @@ public static partial class AnimationProperties
     /// <summary>Fill amount of a filled image: registered by the UI toolkit.</summary>
     public const string Fill = "fill";
 
-    private static readonly ConcurrentDictionary<string, PropertyBinder[]> Binders = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, (PropertyBinder Bind, PropertyReader? Read)[]> Binders = new(StringComparer.Ordinal);
     private static readonly Lock RegisterLock = new();
 
     static AnimationProperties()
     {
-        Register(PositionX, o => v => o.LocalPosition = o.LocalPosition with { X = v });
-        Register(PositionY, o => v => o.LocalPosition = o.LocalPosition with { Y = v });
-        Register(PositionZ, o => v => o.LocalPosition = o.LocalPosition with { Z = v });
-        Register(ScaleX, o => v => o.LocalScale = o.LocalScale with { X = v });
-        Register(ScaleY, o => v => o.LocalScale = o.LocalScale with { Y = v });
-        Register(ScaleZ, o => v => o.LocalScale = o.LocalScale with { Z = v });
-        Register(Rotation, o => v => o.LocalRotation = v);
-        Register(Active, o => v => o.SetActive(v >= 0.5f));
+        Register(PositionX, o => v => o.LocalPosition = o.LocalPosition with { X = v }, o => () => o.LocalPosition.X);
+        Register(PositionY, o => v => o.LocalPosition = o.LocalPosition with { Y = v }, o => () => o.LocalPosition.Y);
+        Register(PositionZ, o => v => o.LocalPosition = o.LocalPosition with { Z = v }, o => () => o.LocalPosition.Z);
+        Register(ScaleX, o => v => o.LocalScale = o.LocalScale with { X = v }, o => () => o.LocalScale.X);
+        Register(ScaleY, o => v => o.LocalScale = o.LocalScale with { Y = v }, o => () => o.LocalScale.Y);
+        Register(ScaleZ, o => v => o.LocalScale = o.LocalScale with { Z = v }, o => () => o.LocalScale.Z);
+        Register(Rotation, o => v => o.LocalRotation = v, o => () => o.LocalRotation);
+        Register(Active, o => v => o.SetActive(v >= 0.5f), o => () => o.ActiveSelf ? 1f : 0f);
         RegisterToolkitProperties();
     }
 
-    /// <summary>Adds a binder for <paramref name="property"/>, asked after those registered before it.</summary>
-    public static void Register(string property, PropertyBinder binder)
+    /// <summary>
+    /// Adds a binder for <paramref name="property"/>, asked after those registered before it. The reader, when given,
+    /// reads the value the setter writes: a layer of partial weight blends over it where no lower layer animates the property.
+    /// </summary>
+    public static void Register(string property, PropertyBinder binder, PropertyReader? reader = null)
     {
         ArgumentNullException.ThrowIfNull(property);
         ArgumentNullException.ThrowIfNull(binder);
         lock (RegisterLock)
-            Binders[property] = Binders.TryGetValue(property, out var list) ? [.. list, binder] : [binder];
+            Binders[property] = Binders.TryGetValue(property, out var list) ? [.. list, (binder, reader)] : [(binder, reader)];
     }
 
     public static bool IsRegistered(string property) => Binders.ContainsKey(property);
 
     /// <summary>The setter of <paramref name="property"/> on <paramref name="target"/>, or null when nothing there has it.</summary>
-    public static Action<float>? Bind(SceneObject target, string property)
+    public static Action<float>? Bind(SceneObject target, string property) => BindAccess(target, property).Set;
+
+    /// <summary>The setter and, when its binder has one, the matching reader of <paramref name="property"/> on <paramref name="target"/>.</summary>
+    internal static (Action<float>? Set, Func<float>? Get) BindAccess(SceneObject target, string property)
     {
         ArgumentNullException.ThrowIfNull(target);
         if (!Binders.TryGetValue(property, out var list))
-            return null;
-        foreach (var binder in list)
+            return default;
+        foreach (var (bind, read) in list)
         {
-            var setter = binder(target);
+            var setter = bind(target);
             if (setter is not null)
-                return setter;
+                return (setter, read?.Invoke(target));
         }
 
-        return null;
+        return default;
     }
 
     /// <summary>Curves for the x and y of a position (convenience for clips built in code).</summary>

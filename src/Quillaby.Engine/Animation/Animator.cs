@@ -105,6 +105,35 @@ public sealed class Animator : Component, IAnimated
 
     public bool IsInTransition(int layer) => LayerAt(layer)?.Transition is not null;
 
+    public int layerCount => Playback?.Layers.Length ?? 0;
+
+    /// <summary>The index of the first layer of that name, or -1.</summary>
+    public int GetLayerIndex(string layerName)
+    {
+        var layers = Playback?.Layers;
+        if (layers is null)
+            return -1;
+        for (var i = 0; i < layers.Length; i++)
+        {
+            if (layers[i].Layer.Name == layerName)
+                return i;
+        }
+
+        return -1;
+    }
+
+    public string GetLayerName(int layerIndex) => LayerAt(layerIndex)?.Layer.Name ?? "";
+
+    /// <summary>The layer's weight; 0 for a layer that does not exist.</summary>
+    public float GetLayerWeight(int layerIndex) => LayerAt(layerIndex)?.Weight ?? 0f;
+
+    /// <summary>Sets how strongly a layer above the base blends over the ones below (held in 0..1); the base layer stays at 1.</summary>
+    public void SetLayerWeight(int layerIndex, float weight)
+    {
+        if (layerIndex > 0 && LayerAt(layerIndex) is { } layer)
+            layer.Weight = Math.Clamp(weight, 0f, 1f);
+    }
+
     /// <summary>Forgets the resolved targets of the clips (after children were added, renamed or removed).</summary>
     public void Rebind() => binder?.Rebind();
 
@@ -170,9 +199,12 @@ public sealed class Animator : Component, IAnimated
     private void ApplyPose(AnimatorPlayback state)
     {
         binder ??= new ClipBinder(Owner);
-        foreach (var layer in state.Layers)
+        binder.BeginFrame();
+        for (var i = 0; i < state.Layers.Length; i++)
         {
-            if (layer.Current is null)
+            var layer = state.Layers[i];
+            var layerWeight = i == 0 ? 1f : layer.Weight;
+            if (layer.Current is null || layerWeight <= 0f)
                 continue;
             binder.Begin();
             var weight = layer.TransitionWeight;
@@ -180,7 +212,7 @@ public sealed class Animator : Component, IAnimated
                 binder.Accumulate(clip, ClipTime(layer.Current, layer.CurrentTime), 1f - weight);
             if (layer.Transition?.Destination is { Clip: { } next } destination)
                 binder.Accumulate(next, ClipTime(destination, layer.NextTime), weight);
-            binder.Apply();
+            binder.Apply(layerWeight);
         }
     }
 

@@ -9,6 +9,9 @@ public sealed class AnimatorLayer
 
     public string Name { get; }
 
+    /// <summary>The weight an animator starts this layer with (the base layer always plays at 1).</summary>
+    public float DefaultWeight { get; set; } = 1f;
+
     public IReadOnlyList<AnimatorState> States => states;
 
     /// <summary>Where the layer starts; the first state added unless set.</summary>

@@ -39,8 +39,12 @@ internal sealed class AnimatorPlayback
     {
         for (var i = 0; i < parameters.Length; i++)
             values[i] = parameters[i].DefaultValue;
-        foreach (var layer in Layers)
+        for (var i = 0; i < Layers.Length; i++)
+        {
+            var layer = Layers[i];
             layer.Enter(layer.Layer.DefaultState, 0f);
+            layer.Weight = i == 0 ? 1f : Math.Clamp(layer.Layer.DefaultWeight, 0f, 1f);
+        }
     }
 
     public bool HasParameter(int hash) => parameterIndex.ContainsKey(hash);

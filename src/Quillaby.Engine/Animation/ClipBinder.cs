@@ -6,7 +6,8 @@ namespace Quillaby.Engine.Animation;
 /// <summary>
 /// Clips bound to one object tree: each (path, property) is resolved to a setter once, and each frame the
 /// players accumulate weighted curve values and apply them in one pass. A binding whose object or property is
-/// missing is warned about once and then skipped.
+/// missing is warned about once and then skipped. Layers of partial weight blend over what the layers below wrote
+/// this frame (<see cref="BeginFrame"/>), or over the value the property had when it was bound.
 /// </summary>
 internal sealed class ClipBinder(SceneObject root)
 {
@@ -15,6 +16,9 @@ internal sealed class ClipBinder(SceneObject root)
     private readonly Dictionary<AnimationClip, int[]> clips = [];
     private float[] values = [];
     private float[] weights = [];
+    private float[] rest = [];
+    private float[] applied = [];
+    private bool[] written = [];
 
     /// <summary>Forgets every resolved setter (after the tree changed shape).</summary>
     public void Rebind()
@@ -23,6 +27,9 @@ internal sealed class ClipBinder(SceneObject root)
         setters.Clear();
         clips.Clear();
     }
+
+    /// <summary>Forgets what earlier layers wrote; call once a frame before the first layer.</summary>
+    public void BeginFrame() => Array.Clear(written);
 
     public void Begin() => Array.Clear(weights);
 
@@ -43,15 +50,27 @@ internal sealed class ClipBinder(SceneObject root)
         }
     }
 
-    public void Apply()
+    /// <summary>Writes the accumulated values, blended by <paramref name="layerWeight"/> over what lies below.</summary>
+    public void Apply(float layerWeight = 1f)
     {
         if (root.IsDestroyed)
             return;
         for (var slot = 0; slot < weights.Length; slot++)
         {
             var weight = weights[slot];
-            if (weight > 0f)
-                setters[slot]!(values[slot] / weight);
+            if (weight <= 0f)
+                continue;
+            var value = values[slot] / weight;
+            if (layerWeight < 1f)
+            {
+                var below = written[slot] ? applied[slot] : rest[slot];
+                if (!float.IsNaN(below))
+                    value = below + (value - below) * layerWeight;
+            }
+
+            setters[slot]!(value);
+            applied[slot] = value;
+            written[slot] = true;
         }
     }
 
@@ -76,6 +95,8 @@ internal sealed class ClipBinder(SceneObject root)
         {
             Array.Resize(ref values, setters.Count);
             Array.Resize(ref weights, setters.Count);
+            Array.Resize(ref applied, setters.Count);
+            Array.Resize(ref written, setters.Count);
         }
 
         return map;
@@ -86,7 +107,7 @@ internal sealed class ClipBinder(SceneObject root)
         if (slots.TryGetValue(binding, out var slot))
             return slot;
         var target = binding.Path.Length == 0 ? root : root.Find(binding.Path);
-        var setter = target is null ? null : AnimationProperties.Bind(target, binding.Property);
+        var (setter, getter) = target is null ? default : AnimationProperties.BindAccess(target, binding.Property);
         if (setter is null)
         {
             var what = target is null ? $"no object '{binding.Path}'" : $"nothing animates '{binding.Property}' on '{target.Name}'";
@@ -96,6 +117,8 @@ internal sealed class ClipBinder(SceneObject root)
         slot = setters.Count;
         setters.Add(setter);
         slots.Add(binding, slot);
+        Array.Resize(ref rest, setters.Count);
+        rest[slot] = getter?.Invoke() ?? float.NaN;
         return slot;
     }
 }

@@ -5,6 +5,9 @@ internal sealed class LayerPlayback(AnimatorLayer layer)
 {
     public AnimatorLayer Layer { get; } = layer;
 
+    /// <summary>How strongly the layer blends over the ones below, 0 to 1.</summary>
+    public float Weight { get; set; } = layer.DefaultWeight;
+
     public AnimatorState? Current { get; set; }
 
     /// <summary>Seconds of state time (animator time times the state's speed) since the state began.</summary>

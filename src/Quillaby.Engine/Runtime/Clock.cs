@@ -6,6 +6,9 @@ namespace Quillaby.Engine.Runtime;
 /// </summary>
 public sealed class Clock
 {
+    // Share of each new frame time in the smoothed one: a spike moves it by a fifth.
+    private const float SmoothingFactor = 0.2f;
+
     private float scale = 1f;
 
     internal Clock(TimeSpan maxFrameDelta) => MaxFrameDelta = maxFrameDelta;
@@ -25,6 +28,12 @@ public sealed class Clock
     /// <summary>Unscaled duration of the current frame, in ticks.</summary>
     public long UnscaledDeltaTicks { get; private set; }
 
+    /// <summary>Unscaled time since start as the host measured it, long frames not clamped, in ticks.</summary>
+    public long RealtimeSinceStartupTicks { get; private set; }
+
+    /// <summary>Scaled frame time smoothed over recent frames, in seconds; steady frames give the frame time itself.</summary>
+    public float SmoothDelta { get; private set; }
+
     /// <summary>Frames run so far; 0 before the first frame, 1 during the first.</summary>
     public long FrameCount { get; private set; }
 
@@ -36,6 +45,9 @@ public sealed class Clock
 
     /// <summary>Scaled seconds since start.</summary>
     public double Now => NowTicks / (double)TimeSpan.TicksPerSecond;
+
+    /// <summary>Unscaled seconds since start, long frames not clamped.</summary>
+    public double RealtimeSinceStartup => RealtimeSinceStartupTicks / (double)TimeSpan.TicksPerSecond;
 
     /// <summary>Unscaled seconds since start.</summary>
     public double RealNow => RealNowTicks / (double)TimeSpan.TicksPerSecond;
@@ -64,7 +76,10 @@ public sealed class Clock
         UnscaledDeltaTicks = real;
         DeltaTicks = scaled;
         RealNowTicks += real;
+        RealtimeSinceStartupTicks += Math.Max(0, realElapsed.Ticks);
         NowTicks += scaled;
+        var delta = scaled / (float)TimeSpan.TicksPerSecond;
+        SmoothDelta = FrameCount == 0 ? delta : SmoothDelta + (delta - SmoothDelta) * SmoothingFactor;
         FrameCount++;
     }
 }

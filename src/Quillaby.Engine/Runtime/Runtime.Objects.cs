@@ -45,13 +45,15 @@ public sealed partial class Runtime
     /// <summary>
     /// Copies <paramref name="template"/> and its whole tree under <paramref name="parent"/> (or as a root of the
     /// active scene). See <see cref="Component.OnCopied"/> for how components are copied. The copy's components get
-    /// OnCreate/OnEnable once the whole tree is built, when it is active.
+    /// OnCreate/OnEnable once the whole tree is built, when it is active. The copy keeps the template's local placement
+    /// under its new parent, or with <paramref name="keepWorldPlacement"/> stands where the template stands in the world
+    /// (position, rotation and scale), whatever the parent's placement.
     /// </summary>
-    public SceneObject Instantiate(SceneObject template, SceneObject? parent = null)
+    public SceneObject Instantiate(SceneObject template, SceneObject? parent = null, bool keepWorldPlacement = false)
     {
         ArgumentNullException.ThrowIfNull(template);
         ObjectDisposedException.ThrowIf(template.IsDestroyed, template);
-        return ObjectCopier.Copy(this, template, parent);
+        return ObjectCopier.Copy(this, template, parent, keepWorldPlacement);
     }
 
     /// <summary>

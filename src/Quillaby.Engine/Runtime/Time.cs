@@ -11,6 +11,12 @@ public static class Time
     /// <summary>Unscaled frame time in seconds.</summary>
     public static float UnscaledDelta => Clock.UnscaledDelta;
 
+    /// <summary>Scaled frame time smoothed over recent frames, in seconds.</summary>
+    public static float SmoothDelta => Clock.SmoothDelta;
+
+    /// <summary>Unscaled seconds since start as the host measured them, long frames included in full.</summary>
+    public static double RealtimeSinceStartup => Clock.RealtimeSinceStartup;
+
     /// <summary>Scaled seconds since start.</summary>
     public static double Now => Clock.Now;
 

@@ -3,7 +3,7 @@ namespace Quillaby.Engine.Scenes;
 /// <summary>Copies object trees for <see cref="Runtime.Runtime.Instantiate"/>.</summary>
 internal static class ObjectCopier
 {
-    public static SceneObject Copy(Runtime.Runtime runtime, SceneObject template, SceneObject? parent)
+    public static SceneObject Copy(Runtime.Runtime runtime, SceneObject template, SceneObject? parent, bool keepWorldPlacement)
     {
         var map = new CloneMap();
         var pairs = new List<(Component Original, Component Copy)>();
@@ -26,6 +26,8 @@ internal static class ObjectCopier
             }
         }
 
+        if (keepWorldPlacement)
+            root.PlaceInWorld(parent, template.WorldPosition, template.WorldRotation, template.WorldScale);
         if (parent is null)
             root.MoveToRootOf(runtime.Scenes.CreationScene);
         else

@@ -25,6 +25,35 @@ public sealed partial class SceneObject
     /// <summary>Scale in scene space (product of the chain; exact while no parent is rotated against a non-uniform scale).</summary>
     public Vector3 WorldScale => Parent is null ? LocalScale : Parent.WorldScale * LocalScale;
 
+    /// <summary>
+    /// Moves the object under <paramref name="parent"/>; with <paramref name="worldPositionStays"/> its world position,
+    /// rotation and scale stay as they were (the local ones change), otherwise its local ones stay.
+    /// </summary>
+    public void SetParent(SceneObject? parent, bool worldPositionStays)
+    {
+        if (!worldPositionStays)
+        {
+            SetParent(parent);
+            return;
+        }
+
+        if (parent != Parent)
+            PlaceInWorld(parent, WorldPosition, WorldRotation, WorldScale);
+        SetParent(parent);
+    }
+
+    /// <summary>Sets the local values that give this world position, rotation and scale under <paramref name="parent"/>.</summary>
+    internal void PlaceInWorld(SceneObject? parent, Vector3 position, float rotation, Vector3 scale)
+    {
+        var parentScale = parent?.WorldScale ?? Vector3.One;
+        LocalScale = new Vector3(
+            parentScale.X == 0 ? scale.X : scale.X / parentScale.X,
+            parentScale.Y == 0 ? scale.Y : scale.Y / parentScale.Y,
+            parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z);
+        LocalRotation = rotation - (parent?.WorldRotation ?? 0f);
+        LocalPosition = parent?.InverseTransformPoint(position) ?? position;
+    }
+
     /// <summary>The object's own scale, rotation and position in x and y, applied in that order (row vectors).</summary>
     public Matrix3x2 LocalMatrix
     {

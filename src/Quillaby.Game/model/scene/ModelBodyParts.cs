@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillaby.Engine.Rendering;
+using Quillaby.Engine.Rendering.Shaders;
 using Quillaby.Engine.Runtime;
 using Quillaby.Engine.Scenes;
 
@@ -14,6 +15,9 @@ public static class ModelBodyParts
     public static List<SpriteRenderer> Build(ModelRig rig, IReadOnlyDictionary<string, SceneObject> bones, IReadOnlyDictionary<string, Sprite> sprites)
     {
         var parts = new List<SpriteRenderer>();
+        // One material per way of tinting, shared by the model's parts; each part's values go in its property block.
+        var hsv = new Material(ModelShaders.HsvShift);
+        var colorify = new Material(ModelShaders.Colorify);
         foreach (var part in rig.parts)
         {
             if (!bones.TryGetValue(part.bone, out var bone))
@@ -22,10 +26,16 @@ public static class ModelBodyParts
                 continue;
             }
 
-            var holder = new SceneObject(part.name, bone) { LocalPosition = new Vector3(part.offset, 0) };
+            var holder = new SceneObject(part.name, bone) { LocalPosition = new Vector3(part.offset, 0), LocalRotation = part.rotation };
             var renderer = holder.AddComponent<SpriteRenderer>();
             renderer.Sprite = part.sprite.Length == 0 ? null : sprites.GetValueOrDefault(part.sprite);
             renderer.SortingOrder = ModelDrawOrder.StartOrder(rig, part.skinGroup, part.offsetInGroup);
+            renderer.SharedMaterial = part.shaderType switch
+            {
+                AdjustShaderTypes.NewHsvChangeShader => hsv,
+                AdjustShaderTypes.ColorifyShader => colorify,
+                _ => null,
+            };
             if (part.canBeTurnedOff)
                 holder.SetActive(false);
             parts.Add(renderer);

@@ -13,6 +13,7 @@ public static class ModelSceneBuilder
 {
     public const string SkeletonName = "Skeleton";
     public const string FaceHolder = "HeadHolder";
+    public const string UprightHolder = "UspravniHolder";
 
     public static ModelScene Build(ModelContent content, SceneObject parent, SceneObject garmentRoot, Material? zoneMaterial = null)
     {
@@ -23,6 +24,10 @@ public static class ModelSceneBuilder
         var parts = ModelBodyParts.Build(rig, bones, content.Sprites);
         var templates = ModelZoneTemplates.Build(rig, root, bones, zoneMaterial ?? new Material(ShaderRegistry.Sprite));
         var cameras = ModelZoneCameras.Build(rig, garmentRoot);
+
+        // Whatever stands on the upright holder (a hat, a crown) sways on a spring.
+        if (bones.GetValueOrDefault(UprightHolder) is { } upright)
+            upright.AddComponent<SpringBone>();
 
         var pose = root.AddComponent<Animator>();
         pose.controller = PoseAnimatorBuilder.Build(content.Poses, root, bones, rig);

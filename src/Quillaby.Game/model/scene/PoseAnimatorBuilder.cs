@@ -15,6 +15,14 @@ public static class PoseAnimatorBuilder
     public const string ChangeTrigger = "Change";
     public const float BlendSeconds = 0.25f;
 
+    /// <summary>The layer an accessory held up in the right hand turns on by its weight.</summary>
+    public const string HoldRightLayer = "HoldRight";
+
+    /// <summary>The int an accessory carried on the left forearm sets (1 holds, 0 lets go), read on the trigger "Acc".</summary>
+    public const string HoldLeftParameter = "HoldLeft";
+
+    public const string AccessoryTrigger = "Acc";
+
     public static AnimatorController Build(IReadOnlyList<PoseClip> poses, SceneObject animatorRoot, IReadOnlyDictionary<string, SceneObject> bones, ModelRig rig)
     {
         var controller = new AnimatorController("Pose");
@@ -31,7 +39,36 @@ public static class PoseAnimatorBuilder
                 .WithDuration(BlendSeconds);
         }
 
+        AddHoldLayers(controller, animatorRoot, bones);
         return controller;
+    }
+
+    private static void AddHoldLayers(AnimatorController controller, SceneObject root, IReadOnlyDictionary<string, SceneObject> bones)
+    {
+        AnimationClip Hold(string name, params (string Bone, float Angle)[] angles)
+        {
+            var clip = new AnimationClip(name) { Length = 1, WrapMode = WrapMode.Loop };
+            foreach (var (bone, angle) in angles)
+            {
+                if (bones.TryGetValue(bone, out var found))
+                    clip.SetCurve(ModelSkeleton.PathFrom(root, found), AnimationProperties.Rotation, Curve.Constant(angle));
+            }
+
+            return clip;
+        }
+
+        var right = controller.AddLayer(HoldRightLayer);
+        right.DefaultWeight = 0;
+        right.DefaultState = right.AddState("Hold", Hold("HoldRight", ("ArmUpperRight", 28), ("ArmLowerRight", 105)));
+
+        controller.AddParameter(HoldLeftParameter, AnimatorParameterType.Int);
+        controller.AddParameter(AccessoryTrigger, AnimatorParameterType.Trigger);
+        var left = controller.AddLayer(HoldLeftParameter);
+        var free = left.AddState("Free");
+        left.DefaultState = free;
+        var hold = left.AddState("Hold", Hold("HoldLeft", ("ArmUpperLeft", -12), ("ArmLowerLeft", 80)));
+        left.AddAnyStateTransition(hold).When(AccessoryTrigger).When(HoldLeftParameter, AnimatorConditionMode.Equals, 1).WithDuration(BlendSeconds);
+        left.AddAnyStateTransition(free).When(AccessoryTrigger).When(HoldLeftParameter, AnimatorConditionMode.Equals, 0).WithDuration(BlendSeconds);
     }
 
     public static string StateName(int poseID) => "Pose" + poseID.ToString(CultureInfo.InvariantCulture);

@@ -15,7 +15,6 @@ public sealed class SpringBone : Component
 {
     private const float LongestStep = 0.1f;
 
-    [ReplacedOnCopy]
     private Link[] links = [];
 
     /// <summary>A steady push on every tip, world units per second squared; (0, 10, 0) stands the chain upright.</summary>

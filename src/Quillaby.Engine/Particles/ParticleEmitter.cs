@@ -17,7 +17,6 @@ public sealed class ParticleEmitter : Component
     /// <summary>The most particles an emitter can hold (one draw of quads with 16-bit indices).</summary>
     public const int MaxCapacity = 16000;
 
-    [ReplacedOnCopy]
     private Particle[] particles = [];
     private int count;
     private float pending;

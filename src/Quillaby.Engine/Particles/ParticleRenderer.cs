@@ -15,13 +15,9 @@ public sealed class ParticleRenderer : Renderer
     private const int DotSize = 32;
     private static readonly ConditionalWeakTable<IRenderBackend, Texture> Dots = [];
 
-    [Scenes.ReplacedOnCopy]
     private Vector2[] world = [];
-    [Scenes.ReplacedOnCopy]
     private Vector2[] uv = [];
-    [Scenes.ReplacedOnCopy]
     private Color32[] colors = [];
-    [Scenes.ReplacedOnCopy]
     private ushort[] indices = [];
 
     public Sprite? Sprite { get; set; }

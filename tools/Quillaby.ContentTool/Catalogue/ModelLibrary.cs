@@ -35,7 +35,7 @@ public static class ModelLibrary
         var centre = new Vector2(0.5f, 0.5f);
         const AdjustShaderTypes hsv = AdjustShaderTypes.NewHsvChangeShader;
         const AdjustShaderTypes colorify = AdjustShaderTypes.ColorifyShader;
-        Part("HairBack", "Head", BodyArt.Hair(0, back: true), new Vector2(0.5f, 0.85f), new Vector2(0, 0.3f), ShaderAdjustGroups.BackHair, colorify, SuitSkinGroupTypes.BackHair, 0);
+        Part("HairBack", RigLayout.HairChains[2][0], BodyArt.Hair(0, back: true), new Vector2(0.5f, 0.85f), new Vector2(0, 0.4f), ShaderAdjustGroups.BackHair, colorify, SuitSkinGroupTypes.BackHair, 0);
         foreach (var (side, group, legGroup) in new[] { ("Left", SuitSkinGroupTypes.LeftHand, SuitSkinGroupTypes.LeftLeg), ("Right", SuitSkinGroupTypes.RightHand, SuitSkinGroupTypes.RightLeg) })
         {
             Part("ArmUpper" + side, "ArmUpper" + side, BodyArt.Capsule(0.42f, 2.0f), top, Vector2.Zero, ShaderAdjustGroups.Skin, hsv, group, 0);

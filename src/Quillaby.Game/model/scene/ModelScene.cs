@@ -23,5 +23,7 @@ public sealed class ModelScene
 
     public required IReadOnlyList<ModelZoneCamera> ZoneCameras { get; init; }
 
+    public required IReadOnlyList<HairHelper> HairChains { get; init; }
+
     public SpriteRenderer? Part(string name) => Parts.FirstOrDefault(p => p.Owner.Name == name);
 }

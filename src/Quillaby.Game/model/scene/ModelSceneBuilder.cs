@@ -29,6 +29,7 @@ public static class ModelSceneBuilder
         if (bones.GetValueOrDefault(UprightHolder) is { } upright)
             upright.AddComponent<SpringBone>();
 
+        var hair = ModelHairChains.Build(rig, root, bones);
         var pose = root.AddComponent<Animator>();
         pose.controller = PoseAnimatorBuilder.Build(content.Poses, root, bones, rig);
         var face = (bones.GetValueOrDefault(FaceHolder) ?? root).AddComponent<Animator>();
@@ -43,6 +44,7 @@ public static class ModelSceneBuilder
             FaceAnimator = face,
             ZoneTemplates = templates,
             ZoneCameras = cameras,
+            HairChains = hair,
         };
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
+using Quillaby.Engine.Scenes;
 
 namespace Quillaby.Game.Model;
 
@@ -7,6 +8,7 @@ namespace Quillaby.Game.Model;
 /// A body type: bone changes, tints by body region, shown and hidden objects, hair-texture swaps and hair variants.
 /// Its name (the catalogue key) is the body name, for example "Doll".
 /// </summary>
+[SharedByCopies]
 public sealed class BodyTypeScriptable
 {
     [JsonIgnore]

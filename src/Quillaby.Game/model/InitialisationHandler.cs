@@ -1,0 +1,3 @@
+namespace Quillaby.Game.Model;
+
+public delegate void InitialisationHandler();

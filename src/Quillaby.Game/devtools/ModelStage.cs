@@ -50,6 +50,14 @@ public sealed class ModelStage : Component
         Describe(CurrentPose);
     }
 
+    public void NextBody()
+    {
+        if (model is null)
+            return;
+        model.BodyTypes.NextBody();
+        state = "body " + model.BodyTypes.GetCurrentBodyName();
+    }
+
     public void NextPose() => StepPose(1);
 
     public void PreviousPose() => StepPose(-1);

@@ -28,7 +28,7 @@ public sealed class ModelSceneTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void Build_MakesEveryBoneOnceAndEveryPartOnItsBoneSortedByItsGroup()
+    public void Build_MakesEveryBoneOnceAndEveryPartOnItsBoneSortedByItsGroupsPosition()
     {
         var rig = content.Rig;
         Assert.Equal(rig.bones.Select(b => b.name).Order(), model.Bones.Keys.Order());
@@ -40,14 +40,16 @@ public sealed class ModelSceneTests : IDisposable
         {
             var renderer = model.Part(part.name)!;
             Assert.Same(model.Bones[part.bone], renderer.Owner.Parent);
-            Assert.Equal(ModelDrawOrder.StartOrder(rig, part.skinGroup, part.offsetInGroup), renderer.SortingOrder);
+            // Pose events may have moved the group (and turned a palm) since.
+            var order = host.Invoke(() => model.DrawOrder.GetGroupPosition(part.skinGroup)) + part.offsetInGroup;
+            Assert.Contains(renderer.SortingOrder, part.isHand ? [order, order + 10] : new[] { order });
             Assert.Equal(part.sprite.Length > 0, renderer.Sprite is not null);
         }
 
         // The torso stands in front of the arm behind it and behind the arm in front of it.
-        Assert.True(model.Part("ArmUpperLeft")!.SortingOrder != model.Part("Torso")!.SortingOrder);
-        Assert.True(model.Part("Head")!.SortingOrder > model.Part("Torso")!.SortingOrder);
-        Assert.True(model.Part("HairFront")!.SortingOrder > model.Part("Head")!.SortingOrder);
+        Assert.True(model.Part("ArmUpperLeftSkin")!.SortingOrder != model.Part("Torso")!.SortingOrder);
+        Assert.True(model.Part("HeadSkin")!.SortingOrder > model.Part("Torso")!.SortingOrder);
+        Assert.True(model.Part("HairFront")!.SortingOrder > model.Part("HeadSkin")!.SortingOrder);
         Assert.True(model.Part("HairBack")!.SortingOrder < model.Part("Torso")!.SortingOrder);
     }
 

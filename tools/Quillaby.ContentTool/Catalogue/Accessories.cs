@@ -19,7 +19,7 @@ public static class Accessories
         new("accHat", RigLayout.UprightHolder, new Vector2(0, 0.1f), new SKColor(0xC9, 0x76, 0x4E)),
         new("accCrown", RigLayout.UprightHolder, new Vector2(0, 0.05f), new SKColor(0xF2, 0xBC, 0x4B)),
         new("accBackpack", "BackHolder", new Vector2(0, -0.3f), new SKColor(0x6F, 0x8F, 0xB8), Reserved: ["WaistHolder"]),
-        new("accScarf", "NeckHolder", Vector2.Zero, new SKColor(0xE0, 0x6C, 0x8A), HideSprites: ["Neck"]),
+        new("accScarf", "NeckHolder", Vector2.Zero, new SKColor(0xE0, 0x6C, 0x8A), HideSprites: ["NeckSkin"]),
         new("accUmbrella", "RightHandHolder", new Vector2(0, 0.6f), new SKColor(0x9E, 0xD9, 0xC3), Layer: new AnimLayer { name = "HoldRight", weight = 1 }),
         new("accHeadband", "HeadHolder", new Vector2(0, 0.7f), new SKColor(0xAE, 0x93, 0xDC)),
         new("accNecklace", "NeckHolder", new Vector2(0, -0.25f), new SKColor(0xD9, 0xD9, 0xE0)),

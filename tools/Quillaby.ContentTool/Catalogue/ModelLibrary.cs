@@ -38,20 +38,20 @@ public static class ModelLibrary
         Part("HairBack", RigLayout.HairChains[2][0], BodyArt.Hair(0, back: true), new Vector2(0.5f, 0.85f), new Vector2(0, 0.4f), ShaderAdjustGroups.BackHair, colorify, SuitSkinGroupTypes.BackHair, 0);
         foreach (var (side, group, legGroup) in new[] { ("Left", SuitSkinGroupTypes.LeftHand, SuitSkinGroupTypes.LeftLeg), ("Right", SuitSkinGroupTypes.RightHand, SuitSkinGroupTypes.RightLeg) })
         {
-            Part("ArmUpper" + side, "ArmUpper" + side, BodyArt.Capsule(0.42f, 2.0f), top, Vector2.Zero, ShaderAdjustGroups.Skin, hsv, group, 0);
-            Part("ArmLower" + side, "ArmLower" + side, BodyArt.Capsule(0.36f, 1.62f, 0.7f), top, Vector2.Zero, ShaderAdjustGroups.Skin, hsv, group, 1);
-            Part("Hand" + side, "Hand" + side, BodyArt.Capsule(0.34f, 0.6f, 0.6f), top, Vector2.Zero, ShaderAdjustGroups.Skin, hsv, group, 2, isHand: true);
-            Part("LegUpper" + side, "LegUpper" + side, BodyArt.Capsule(0.66f, 2.5f, 0.72f), top, Vector2.Zero, ShaderAdjustGroups.Skin, hsv, legGroup, 0);
-            Part("LegLower" + side, "LegLower" + side, BodyArt.Capsule(0.46f, 2.55f, 0.6f), top, Vector2.Zero, ShaderAdjustGroups.Skin, hsv, legGroup, 1);
-            Part("Foot" + side, "Foot" + side, BodyArt.Capsule(0.4f, 0.72f, 0.8f), top, Vector2.Zero, ShaderAdjustGroups.Skin, hsv, legGroup, 2);
+            Part("ArmUpper" + side + "Skin", "ArmUpper" + side, BodyArt.Capsule(0.42f, 2.0f), top, Vector2.Zero, ShaderAdjustGroups.Skin, hsv, group, 0);
+            Part("ArmLower" + side + "Skin", "ArmLower" + side, BodyArt.Capsule(0.36f, 1.62f, 0.7f), top, Vector2.Zero, ShaderAdjustGroups.Skin, hsv, group, 1);
+            Part("Hand" + side + "Skin", "Hand" + side, BodyArt.Capsule(0.34f, 0.6f, 0.6f), top, Vector2.Zero, ShaderAdjustGroups.Skin, hsv, group, 2, isHand: true);
+            Part("LegUpper" + side + "Skin", "LegUpper" + side, BodyArt.Capsule(0.66f, 2.5f, 0.72f), top, Vector2.Zero, ShaderAdjustGroups.Skin, hsv, legGroup, 0);
+            Part("LegLower" + side + "Skin", "LegLower" + side, BodyArt.Capsule(0.46f, 2.55f, 0.6f), top, Vector2.Zero, ShaderAdjustGroups.Skin, hsv, legGroup, 1);
+            Part("Foot" + side + "Skin", "Foot" + side, BodyArt.Capsule(0.4f, 0.72f, 0.8f), top, Vector2.Zero, ShaderAdjustGroups.Skin, hsv, legGroup, 2);
         }
 
         Part("Pelvis", "Hips", BodyArt.Capsule(1.6f, 1.3f, 0.95f), centre, new Vector2(0, 0.02f), ShaderAdjustGroups.Skin, hsv, SuitSkinGroupTypes.Body, 0);
         Part("Torso", "Chest", BodyArt.Capsule(1.7f, 2.3f, 0.78f), centre, new Vector2(0, -0.35f), ShaderAdjustGroups.Skin, hsv, SuitSkinGroupTypes.Body, 1);
         Part("UnderwearBottom", "Hips", BodyArt.Capsule(1.5f, 0.7f, 0.9f, SKColors.White), centre, new Vector2(0, 0.05f), ShaderAdjustGroups.Body2, colorify, SuitSkinGroupTypes.Body, 2);
         Part("UnderwearTop", "Chest", BodyArt.Capsule(1.5f, 0.6f, 0.95f, SKColors.White), centre, new Vector2(0, 0.2f), ShaderAdjustGroups.Body1, colorify, SuitSkinGroupTypes.Body, 3);
-        Part("Neck", "Neck", BodyArt.Capsule(0.42f, 0.7f, 1f), centre, new Vector2(0, 0.1f), ShaderAdjustGroups.Skin, hsv, SuitSkinGroupTypes.Body, 4);
-        Part("Head", "Head", BodyArt.Head(), centre, new Vector2(0, 0.4f), ShaderAdjustGroups.Head, hsv, SuitSkinGroupTypes.Head, 0);
+        Part("NeckSkin", "Neck", BodyArt.Capsule(0.42f, 0.7f, 1f), centre, new Vector2(0, 0.1f), ShaderAdjustGroups.Skin, hsv, SuitSkinGroupTypes.Body, 4);
+        Part("HeadSkin", "Head", BodyArt.Head(), centre, new Vector2(0, 0.4f), ShaderAdjustGroups.Head, hsv, SuitSkinGroupTypes.Head, 0);
         Part("Makeup", "HeadHolder", null, centre, Vector2.Zero, ShaderAdjustGroups.Makeup, hsv, SuitSkinGroupTypes.Head, 1, canBeTurnedOff: true);
         Part("Eyes", "HeadHolder", BodyArt.Eyes(), centre, new Vector2(0, 0.05f), ShaderAdjustGroups.None, AdjustShaderTypes.SpriteRenderer, SuitSkinGroupTypes.Head, 2);
         Part("Irises", "HeadHolder", BodyArt.Irises(), centre, new Vector2(0, 0.05f), ShaderAdjustGroups.Eyes, colorify, SuitSkinGroupTypes.Head, 3);

@@ -8,8 +8,8 @@ public static class ModelPicture
 {
     private static readonly string[] DrawOrder =
     [
-        "HairBack", "ArmUpperLeft", "ArmLowerLeft", "HandLeft", "LegUpperLeft", "LegLowerLeft", "FootLeft", "LegUpperRight", "LegLowerRight", "FootRight",
-        "Pelvis", "Torso", "UnderwearBottom", "UnderwearTop", "Neck", "ArmUpperRight", "ArmLowerRight", "HandRight", "Head", "Eyes", "Irises", "Eyebrows", "Lips", "HairFront", "HairCurly",
+        "HairBack", "ArmUpperLeftSkin", "ArmLowerLeftSkin", "HandLeftSkin", "LegUpperLeftSkin", "LegLowerLeftSkin", "FootLeftSkin", "LegUpperRightSkin", "LegLowerRightSkin", "FootRightSkin",
+        "Pelvis", "Torso", "UnderwearBottom", "UnderwearTop", "NeckSkin", "ArmUpperRightSkin", "ArmLowerRightSkin", "HandRightSkin", "HeadSkin", "Eyes", "Irises", "Eyebrows", "Lips", "HairFront", "HairCurly",
     ];
 
     /// <summary>The whole doll, <paramref name="scale"/> pixels per world unit.</summary>

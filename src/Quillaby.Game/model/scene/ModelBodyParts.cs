@@ -7,8 +7,10 @@ using Quillaby.Engine.Scenes;
 namespace Quillaby.Game.Model;
 
 /// <summary>
-/// The body-part sprites, each on its own object under its bone, sorted by its draw-order group. Parts that only
-/// show face items have no sprite of their own; parts that can be turned off start hidden until a body type shows them.
+/// The body-part sprites, each on its own object under its bone, sorted by its draw-order group and tinted through
+/// its region's part settings. Parts that only show face items have no sprite of their own; parts that can be turned
+/// off start hidden until a body type shows them. Names stay unique in the model: a part named like a bone or an
+/// earlier part is left out, since lookups by name could only ever find one of them.
 /// </summary>
 public static class ModelBodyParts
 {
@@ -26,6 +28,12 @@ public static class ModelBodyParts
                 continue;
             }
 
+            if (bones.ContainsKey(part.name) || parts.Exists(p => p.Owner.Name == part.name))
+            {
+                Log.Warning($"Model rig '{rig.name}': part '{part.name}' takes a name already used in the model and is left out.");
+                continue;
+            }
+
             var holder = new SceneObject(part.name, bone) { LocalPosition = new Vector3(part.offset, 0), LocalRotation = part.rotation };
             var renderer = holder.AddComponent<SpriteRenderer>();
             renderer.Sprite = part.sprite.Length == 0 ? null : sprites.GetValueOrDefault(part.sprite);
@@ -36,11 +44,22 @@ public static class ModelBodyParts
                 AdjustShaderTypes.ColorifyShader => colorify,
                 _ => null,
             };
+            if (part.adjustGroup != ShaderAdjustGroups.None)
+                Adjust(holder, part);
             if (part.canBeTurnedOff)
                 holder.SetActive(false);
             parts.Add(renderer);
         }
 
         return parts;
+    }
+
+    private static void Adjust(SceneObject holder, RigPart part)
+    {
+        var adjust = holder.AddComponent<AdjustBodyObject>();
+        (adjust.adjustGroup, adjust.shaderType, adjust.canBeTurnedOff) = (part.adjustGroup, part.shaderType, part.canBeTurnedOff);
+        // Body types hand colours over as vectors, so a recoloured part takes the vector as its colour.
+        if (part.shaderType == AdjustShaderTypes.ColorifyShader)
+            adjust.hsvAdjustVariable = adjust.colorifyAdjustVar;
     }
 }

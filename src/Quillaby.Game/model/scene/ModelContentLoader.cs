@@ -10,6 +10,7 @@ namespace Quillaby.Game.Model;
 public static class ModelContentLoader
 {
     public const string RigAssetName = "ModelRig";
+    public const string ModelsAssetName = "AllModels";
 
     /// <summary>Steps that end with <paramref name="done"/> called once: with the content, or with null when the rig is missing.</summary>
     public static IEnumerator<Wait> Load(ABmanager content, IEnumerable<int> poseIds, Action<ModelContent?> done)
@@ -30,9 +31,17 @@ public static class ModelContentLoader
             loads.Add(content.GetAsset<PoseClip>(AssetBundleTypes.Other, "Pose" + id.ToString(CultureInfo.InvariantCulture), p => Add(poses, p)));
         foreach (var key in rig.parts.Select(p => p.sprite).Where(s => s.Length > 0).Distinct())
             loads.Add(content.GetAsset<SpriteAsset>(AssetBundleTypes.Other, key, s => Add(sprites, key, s)));
+        AllModelsScriptable? models = null;
+        loads.Add(content.GetAsset<AllModelsScriptable>(AssetBundleTypes.Other, ModelsAssetName, m => models = m));
         foreach (var load in loads)
             yield return Wait.For(load);
-        done(new ModelContent(rig, poses, sprites));
+
+        var names = models?.models.Select(m => m.bodyType).Where(n => n.Length > 0).Distinct().ToArray() ?? [];
+        var bodies = new BodyTypeScriptable?[names.Length];
+        var bodyLoads = names.Select((name, i) => content.GetAsset<BodyTypeScriptable>(AssetBundleTypes.Other, name, b => bodies[i] = b)).ToList();
+        foreach (var load in bodyLoads)
+            yield return Wait.For(load);
+        done(new ModelContent(rig, poses, sprites, [.. bodies.OfType<BodyTypeScriptable>()]));
     }
 
     private static void Add(List<PoseClip> poses, PoseClip? pose)

@@ -25,5 +25,11 @@ public sealed class ModelScene
 
     public required IReadOnlyList<HairHelper> HairChains { get; init; }
 
+    public required ChangeBodyType BodyTypes { get; init; }
+
+    public required ZonesManager Zones { get; init; }
+
+    public required BodyAnimateOrder DrawOrder { get; init; }
+
     public SpriteRenderer? Part(string name) => Parts.FirstOrDefault(p => p.Owner.Name == name);
 }

@@ -18,7 +18,9 @@ public static class ModelSceneBuilder
     public static ModelScene Build(ModelContent content, SceneObject parent, SceneObject garmentRoot, Material? zoneMaterial = null)
     {
         var rig = content.Rig;
+        // Built inactive and switched on whole, so every component starts with its settings in place.
         var root = new SceneObject("Model", parent);
+        root.SetActive(false);
         var skeleton = new SceneObject(SkeletonName, root);
         var bones = ModelSkeleton.Build(rig, skeleton);
         var parts = ModelBodyParts.Build(rig, bones, content.Sprites);
@@ -34,6 +36,10 @@ public static class ModelSceneBuilder
         pose.controller = PoseAnimatorBuilder.Build(content.Poses, root, bones, rig);
         var face = (bones.GetValueOrDefault(FaceHolder) ?? root).AddComponent<Animator>();
         face.controller = FaceAnimatorBuilder.Build(rig);
+        var bodies = ModelBodyTypes.Build(content.BodyTypes, root, skeleton, bones);
+        var zones = ModelZones.BuildZones(rig, root, skeleton, templates, cameras);
+        var order = ModelZones.BuildDrawOrder(rig, root, zones, parts, face);
+        root.SetActive(true);
         return new ModelScene
         {
             Root = root,
@@ -45,6 +51,9 @@ public static class ModelSceneBuilder
             ZoneTemplates = templates,
             ZoneCameras = cameras,
             HairChains = hair,
+            BodyTypes = bodies,
+            Zones = zones,
+            DrawOrder = order,
         };
     }
 }

@@ -52,6 +52,8 @@ public static class RaylibShaderSources
             Sources[id] = source;
         foreach (var (id, source) in ModelShaderSources.All())
             Sources[id] = source;
+        foreach (var (id, source) in SceneShaderSources.All())
+            Sources[id] = source;
     }
 
     /// <summary>Ids with a source.</summary>

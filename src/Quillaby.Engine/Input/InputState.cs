@@ -25,6 +25,9 @@ public sealed record InputState
     /// <summary>The primary button went up this frame.</summary>
     public bool PrimaryReleased { get; init; }
 
+    /// <summary>The second finger (pointer id 1) while it touches or in the frame it lifts; null without one.</summary>
+    public PointerSample? SecondPointer { get; init; }
+
     /// <summary>Wheel movement this frame; positive is away from the user (scroll up).</summary>
     public float WheelDelta { get; init; }
 

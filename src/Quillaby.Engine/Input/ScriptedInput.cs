@@ -12,6 +12,8 @@ public sealed class ScriptedInput : IInputSource
     private Vector2 position;
     private bool down;
     private bool present;
+    private Vector2 secondPosition;
+    private bool secondDown;
 
     /// <summary>Scripted frames not yet consumed.</summary>
     public int Pending => frames.Count;
@@ -62,6 +64,55 @@ public sealed class ScriptedInput : IInputSource
         return Release();
     }
 
+    /// <summary>One frame: a second finger touches at (x, y), the first stays as it is.</summary>
+    public ScriptedInput PressSecond(float x, float y)
+    {
+        secondPosition = new Vector2(x, y);
+        secondDown = true;
+        frames.Enqueue(State() with { SecondPointer = new PointerSample(secondPosition, true, true, false) });
+        return this;
+    }
+
+    public ScriptedInput PressSecond(Vector2 at) => PressSecond(at.X, at.Y);
+
+    /// <summary>One frame in which the first pointer moves to <paramref name="first"/> and the second finger to <paramref name="second"/>.</summary>
+    public ScriptedInput MoveBothTo(Vector2 first, Vector2 second)
+    {
+        Move(first.X, first.Y);
+        secondPosition = second;
+        frames.Enqueue(State());
+        return this;
+    }
+
+    /// <summary>One frame: the second finger lifts where it is.</summary>
+    public ScriptedInput ReleaseSecond()
+    {
+        secondDown = false;
+        frames.Enqueue(State() with { SecondPointer = new PointerSample(secondPosition, false, false, true) });
+        return this;
+    }
+
+    /// <summary>
+    /// Two fingers about <paramref name="center"/> on a horizontal line, <paramref name="fromSpread"/> pixels apart,
+    /// spreading to <paramref name="toSpread"/> over <paramref name="frames"/> frames; both then lift.
+    /// </summary>
+    public ScriptedInput Pinch(Vector2 center, float fromSpread, float toSpread, int frames = 5)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frames);
+        var half = new Vector2(fromSpread / 2f, 0);
+        Press(center - half);
+        PressSecond(center + half);
+        for (var i = 1; i <= frames; i++)
+        {
+            var spread = fromSpread + (toSpread - fromSpread) * i / frames;
+            half = new Vector2(spread / 2f, 0);
+            MoveBothTo(center - half, center + half);
+        }
+
+        ReleaseSecond();
+        return Release();
+    }
+
     /// <summary>One frame of wheel movement (positive scrolls up).</summary>
     public ScriptedInput Wheel(float delta)
     {
@@ -89,5 +140,11 @@ public sealed class ScriptedInput : IInputSource
         present = true;
     }
 
-    private InputState State() => new() { PointerPosition = position, PointerPresent = present, PrimaryDown = down };
+    private InputState State() => new()
+    {
+        PointerPosition = position,
+        PointerPresent = present,
+        PrimaryDown = down,
+        SecondPointer = secondDown ? new PointerSample(secondPosition, true, false, false) : null,
+    };
 }

@@ -143,12 +143,31 @@ public sealed class Camera : Component
         return ScreenPointToRay(new Vector2(screen.X, screen.Y));
     }
 
+    /// <summary>
+    /// Raised just before the camera gathers what it draws, each time it renders; a handler may render other cameras
+    /// into their targets from here.
+    /// </summary>
+    public event Action? PreCull;
+
     /// <summary>Draws into <see cref="TargetTexture"/> now (nothing without one), from game code, mid-frame too.</summary>
     public void Render()
     {
         if (TargetTexture is not null)
-            RenderSystem.Of(Runtime).RenderToTarget(this);
+            RenderSystem.Of(Runtime).RenderToTarget(this, null);
     }
+
+    /// <summary>
+    /// Like <see cref="Render"/>, every renderer drawing with <paramref name="replacement"/> in place of its own shader;
+    /// each keeps its main texture, and the replacement's values come from the renderer's block and material.
+    /// </summary>
+    public void RenderWithShader(Shader replacement)
+    {
+        ArgumentNullException.ThrowIfNull(replacement);
+        if (TargetTexture is not null)
+            RenderSystem.Of(Runtime).RenderToTarget(this, replacement);
+    }
+
+    internal void RaisePreCull() => PreCull?.Invoke();
 
     protected internal override void OnEnable() => RenderSystem.Of(Runtime).AddCamera(this);
 

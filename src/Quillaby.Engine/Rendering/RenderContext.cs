@@ -17,6 +17,9 @@ internal sealed class RenderContext
 
     public Matrix3x2 WorldToPixel { get; set; }
 
+    /// <summary>The shader every draw takes in place of its own while a camera renders with a replacement.</summary>
+    public Shader? Replacement { get; set; }
+
     public void Add(
         Renderer renderer,
         Texture? ownTexture,
@@ -30,8 +33,8 @@ internal sealed class RenderContext
             return;
         var material = renderer.SharedMaterial;
         var block = renderer.PropertyBlock;
-        var shader = material?.Shader ?? renderer.DefaultShader;
-        var blend = material?.Blend ?? shader.DefaultBlend;
+        var shader = Replacement ?? material?.Shader ?? renderer.DefaultShader;
+        var blend = Replacement?.DefaultBlend ?? material?.Blend ?? shader.DefaultBlend;
         var texture = ownTexture ?? material?.MainTexture;
         if (block is not null && block.TryGet(ShaderProperty.MainTextureId, out var blockTexture) && blockTexture.Kind == ShaderPropertyKind.Texture)
             texture = blockTexture.Texture;

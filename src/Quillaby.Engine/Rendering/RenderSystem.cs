@@ -67,7 +67,7 @@ public sealed class RenderSystem : IFrameSystem
             try
             {
                 if (camera.TargetTexture is not null)
-                    RenderToTarget(camera);
+                    RenderToTarget(camera, null);
                 else
                     Draw(camera, runtime.DrawList);
             }
@@ -88,15 +88,26 @@ public sealed class RenderSystem : IFrameSystem
 
     internal void RemoveCamera(Camera camera) => cameras.Remove(camera);
 
-    internal void RenderToTarget(Camera camera)
+    internal void RenderToTarget(Camera camera, Shader? replacement)
     {
+        // First, so that cameras rendered from the hook finish before this one takes the shared lists.
+        camera.RaisePreCull();
         var target = camera.TargetTexture!;
         ObjectDisposedException.ThrowIf(target.IsDisposed, target);
         targetList.Clear();
         targetList.CanvasWidth = target.Width;
         targetList.CanvasHeight = target.Height;
         targetList.BeginTarget(target, camera.ClearFlags == CameraClearFlags.SolidColor ? camera.BackgroundColor : null);
-        DrawRenderers(camera, targetList);
+        context.Replacement = replacement;
+        try
+        {
+            DrawRenderers(camera, targetList);
+        }
+        finally
+        {
+            context.Replacement = null;
+        }
+
         targetList.EndTarget();
         Runtime.Renderer.Execute(targetList);
     }
@@ -104,6 +115,7 @@ public sealed class RenderSystem : IFrameSystem
     /// <summary>A screen camera: its clear as a replacing quad over the canvas, then its renderers.</summary>
     private void Draw(Camera camera, DrawList list)
     {
+        camera.RaisePreCull();
         if (camera.ClearFlags == CameraClearFlags.SolidColor)
         {
             var (w, h) = camera.PixelSize;

@@ -11,6 +11,17 @@ public sealed class Screen
 
     public int Height { get; private set; }
 
+    /// <summary>The largest width or height of a texture the device takes; the host sets it from the graphics driver.</summary>
+    public int MaxTextureSize
+    {
+        get;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            field = value;
+        }
+    } = 8192;
+
     /// <summary>The area free of notches and rounded corners; on desktop the whole screen.</summary>
     public Rect SafeArea => new(0, 0, Width, Height);
 

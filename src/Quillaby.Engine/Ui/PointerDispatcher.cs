@@ -6,7 +6,7 @@ using Quillaby.Engine.Scenes;
 namespace Quillaby.Engine.Ui;
 
 /// <summary>
-/// The input-dispatch phase of the UI: the back key, then the mouse as the primary pointer. Each frame the topmost
+/// The input-dispatch phase of the UI: the back key, then the mouse as the primary pointer (id 0) and a second finger (id 1), each with its own press and drag. Each frame the topmost
 /// visual under the pointer is found (<see cref="Raycast"/>) and events go to the nearest handler up its parent
 /// chain: enter/exit as the hovered object changes, down on press (and "potential drag" to the object that would
 /// take a drag), drag start once the pointer has moved
@@ -17,10 +17,9 @@ namespace Quillaby.Engine.Ui;
 public sealed class PointerDispatcher : IFrameSystem
 {
     private readonly UiSystem ui;
-    private readonly PointerEvent pointer = new();
+    private readonly Track primary = new(0);
+    private readonly Track second = new(1);
     private SceneObject? hovered;
-    private Vector2 lastPosition;
-    private bool hadPointer;
 
     internal PointerDispatcher(UiSystem ui) => this.ui = ui;
 
@@ -31,7 +30,7 @@ public sealed class PointerDispatcher : IFrameSystem
     public SceneObject? Hovered => hovered;
 
     /// <summary>The pointer's state (press, drag) as handlers see it.</summary>
-    public PointerEvent Pointer => pointer;
+    public PointerEvent Pointer => primary.Event;
 
     /// <summary>The control holding keyboard focus, or null.</summary>
     public IFocusable? Focused { get; private set; }
@@ -76,100 +75,133 @@ public sealed class PointerDispatcher : IFrameSystem
         if (Focused is Component { IsActiveAndEnabled: false })
             SetFocus(null);
 
+        RunPrimary(input);
+        RunSecond(input.SecondPointer);
+    }
+
+    private void RunPrimary(InputState input)
+    {
         if (!input.PointerPresent)
         {
             UpdateHover(null);
-            hadPointer = false;
-            if (input.PrimaryReleased || (!input.PrimaryDown && pointer.PointerPress is not null))
-                Release(null);
+            primary.HadPosition = false;
+            if (input.PrimaryReleased || (!input.PrimaryDown && primary.Event.PointerPress is not null))
+                Release(primary, null);
             return;
         }
 
-        var position = input.PointerPosition;
-        pointer.Position = position;
-        pointer.Delta = hadPointer ? position - lastPosition : Vector2.Zero;
-        pointer.ScrollDelta = Vector2.Zero;
-        lastPosition = position;
-        hadPointer = true;
-
-        var hit = Raycast(position);
-        pointer.Hit = hit;
-        var target = hit?.Owner;
+        var target = Locate(primary, input.PointerPosition);
         UpdateHover(target);
 
         if (input.PrimaryPressed)
-            Press(target);
+            Press(primary, target);
         else if (input.PrimaryDown)
-            Move();
+            Move(primary);
 
         if (input.PrimaryReleased)
-            Release(target);
+            Release(primary, target);
 
         if (input.WheelDelta != 0)
         {
-            pointer.Reset();
-            pointer.ScrollDelta = new Vector2(0, input.WheelDelta);
-            UiEvents.ExecuteHierarchy(target, pointer, UiEvents.Scroll);
+            primary.Event.Reset();
+            primary.Event.ScrollDelta = new Vector2(0, input.WheelDelta);
+            UiEvents.ExecuteHierarchy(target, primary.Event, UiEvents.Scroll);
         }
     }
 
-    private void Press(SceneObject? target)
+    // The second finger presses, drags and lifts like the first; hover and the wheel belong to the first alone.
+    private void RunSecond(PointerSample? sample)
     {
-        pointer.Reset();
-        pointer.EligibleForClick = true;
-        pointer.Dragging = false;
-        pointer.PressPosition = pointer.Position;
-        pointer.RawPointerPress = target;
-        var pressed = UiEvents.ExecuteHierarchy(target, pointer, UiEvents.PointerDown)
+        if (sample is not { } finger)
+        {
+            second.HadPosition = false;
+            if (second.Event.PointerPress is not null || second.Event.PointerDrag is not null)
+                Release(second, null);
+            return;
+        }
+
+        var target = Locate(second, finger.Position);
+        if (finger.Pressed)
+            Press(second, target);
+        else if (finger.Down)
+            Move(second);
+        if (finger.Released)
+            Release(second, target);
+    }
+
+    private SceneObject? Locate(Track track, Vector2 position)
+    {
+        var e = track.Event;
+        e.Position = position;
+        e.Delta = track.HadPosition ? position - track.LastPosition : Vector2.Zero;
+        e.ScrollDelta = Vector2.Zero;
+        track.LastPosition = position;
+        track.HadPosition = true;
+        var hit = Raycast(position);
+        e.Hit = hit;
+        return hit?.Owner;
+    }
+
+    private void Press(Track track, SceneObject? target)
+    {
+        var e = track.Event;
+        e.Reset();
+        e.EligibleForClick = true;
+        e.Dragging = false;
+        e.PressPosition = e.Position;
+        e.RawPointerPress = target;
+        var pressed = UiEvents.ExecuteHierarchy(target, e, UiEvents.PointerDown)
                       ?? UiEvents.GetHandler<IPointerClickHandler>(target);
-        pointer.PointerPress = pressed;
-        pointer.PointerDrag = UiEvents.GetHandler<IDragHandler>(target);
-        if (pointer.PointerDrag is { } drag)
-            UiEvents.Execute(drag, pointer, UiEvents.InitializePotentialDrag);
+        e.PointerPress = pressed;
+        e.PointerDrag = UiEvents.GetHandler<IDragHandler>(target);
+        if (e.PointerDrag is { } drag)
+            UiEvents.Execute(drag, e, UiEvents.InitializePotentialDrag);
         if (Focused is Component focused && (pressed is null || !ReferenceEquals(focused.Owner, pressed)))
             SetFocus(null);
     }
 
-    private void Move()
+    private void Move(Track track)
     {
-        var drag = pointer.PointerDrag;
+        var e = track.Event;
+        var drag = e.PointerDrag;
         if (drag is null)
             return;
-        pointer.Reset();
-        if (!pointer.Dragging)
+        e.Reset();
+        if (!e.Dragging)
         {
-            if (Vector2.Distance(pointer.Position, pointer.PressPosition) < DragThreshold)
+            if (Vector2.Distance(e.Position, e.PressPosition) < DragThreshold)
                 return;
-            pointer.Dragging = true;
-            pointer.EligibleForClick = false;
-            UiEvents.Execute(drag, pointer, UiEvents.BeginDrag);
-            if (pointer.PointerPress is { } press && !ReferenceEquals(press, drag))
+            e.Dragging = true;
+            e.EligibleForClick = false;
+            UiEvents.Execute(drag, e, UiEvents.BeginDrag);
+            if (e.PointerPress is { } press && !ReferenceEquals(press, drag))
             {
-                UiEvents.Execute(press, pointer, UiEvents.PointerUp);
-                pointer.PointerPress = null;
-                pointer.RawPointerPress = null;
+                UiEvents.Execute(press, e, UiEvents.PointerUp);
+                e.PointerPress = null;
+                e.RawPointerPress = null;
             }
         }
 
-        if (pointer.Delta != Vector2.Zero)
-            UiEvents.Execute(drag, pointer, UiEvents.Drag);
+        if (e.Delta != Vector2.Zero)
+            UiEvents.Execute(drag, e, UiEvents.Drag);
     }
 
-    private void Release(SceneObject? target)
+    private static void Release(Track track, SceneObject? target)
     {
-        pointer.Reset();
-        var press = pointer.PointerPress;
+        var e = track.Event;
+        e.Reset();
+        var press = e.PointerPress;
         if (press is not null)
-            UiEvents.Execute(press, pointer, UiEvents.PointerUp);
-        if (press is not null && pointer.EligibleForClick && ReferenceEquals(press, UiEvents.GetHandler<IPointerClickHandler>(target)))
-            UiEvents.Execute(press, pointer, UiEvents.PointerClick);
-        if (pointer.Dragging && pointer.PointerDrag is { } drag)
-            UiEvents.Execute(drag, pointer, UiEvents.EndDrag);
-        pointer.PointerPress = null;
-        pointer.PointerDrag = null;
-        pointer.RawPointerPress = null;
-        pointer.Dragging = false;
-        pointer.EligibleForClick = false;
+            UiEvents.Execute(press, e, UiEvents.PointerUp);
+        if (press is not null && e.EligibleForClick && ReferenceEquals(press, UiEvents.GetHandler<IPointerClickHandler>(target)))
+            UiEvents.Execute(press, e, UiEvents.PointerClick);
+        if (e.Dragging && e.PointerDrag is { } drag)
+            UiEvents.Execute(drag, e, UiEvents.EndDrag);
+        e.PointerPress = null;
+        e.PointerDrag = null;
+        e.RawPointerPress = null;
+        e.Dragging = false;
+        e.EligibleForClick = false;
     }
 
     private void UpdateHover(SceneObject? target)
@@ -192,6 +224,7 @@ public sealed class PointerDispatcher : IFrameSystem
             }
         }
 
+        var pointer = primary.Event;
         pointer.Reset();
         for (var t = hovered; t is not null && !ReferenceEquals(t, common); t = t.Parent)
             UiEvents.Execute(t, pointer, UiEvents.PointerExit);
@@ -245,4 +278,13 @@ public sealed class PointerDispatcher : IFrameSystem
     // A canvas inside another one hides its subtree when disabled, and takes no touches when its own raycaster is off.
     private static bool IsSwitchedOff(Canvas nested) =>
         !nested.Enabled || nested.Owner.GetComponent<GraphicRaycaster>() is { Enabled: false };
+
+    private sealed class Track(int pointerId)
+    {
+        public PointerEvent Event { get; } = new(pointerId);
+
+        public Vector2 LastPosition { get; set; }
+
+        public bool HadPosition { get; set; }
+    }
 }

@@ -9,6 +9,11 @@ namespace Quillaby.Engine.Ui;
 /// </summary>
 public sealed class PointerEvent
 {
+    public PointerEvent(int pointerId = 0) => PointerId = pointerId;
+
+    /// <summary>0 for the mouse or first finger, 1 for the second finger.</summary>
+    public int PointerId { get; }
+
     public Vector2 Position { get; internal set; }
 
     /// <summary>Movement since the previous frame.</summary>

@@ -21,6 +21,7 @@ public static class GalleryFixtures
         CompetitionsFixture.Fixture,
         GarmentStudioFixture.Fixture,
         ChartsFixture.Fixture,
+        CameraRigFixture.Fixture,
         ModelFixture.Fixture,
     ];
 

@@ -75,16 +75,17 @@ internal static class GarmentStudioFixture
         sheen.SharedMaterial = new Material(GarmentShaders.Highlight);
         sheen.Owner.AddComponent<HiliteForSuit>().exclude = true;
 
-        var target = renderer.CreateRenderTexture(ViewWidth, ViewHeight);
         var camera = new SceneObject("Garment camera", root) { LocalPosition = new Vector3(0, 0, -10) }.AddComponent<Camera>();
-        (camera.TargetTexture, camera.Enabled) = (target, false);
         var control = camera.Owner.AddComponent<CameraControl>();
         control.primaryCamera = camera;
+        var target = control.rendTexture;
+        target.Resize(ViewWidth, ViewHeight);
+        (camera.TargetTexture, camera.Enabled) = (target, false);
         patterns._cameraControl = details._cameraControl = control;
 
         var generator = root.AddComponent<SuitGenerator>();
         (generator.skinController, generator.patternsController, generator.detailsController) = (skins, patterns, details);
-        (studio.generator, studio.control, studio.sheen, studio.ownedTextures) = (generator, control, sheen.Owner.GetComponent<HiliteForSuit>(), [sheenTexture, target]);
+        (studio.generator, studio.control, studio.sheen, studio.ownedTextures) = (generator, control, sheen.Owner.GetComponent<HiliteForSuit>(), [sheenTexture]);
 
         canvas.Image("Garment frame", Sprites.Get("panel")).Place(ViewLeft - 10, ViewTop - 10, ViewWidth + 20, ViewHeight + 20);
         canvas.Child("Garment view").Place(ViewLeft, ViewTop, ViewWidth, ViewHeight).With<RawImage>(r => r.Texture = target);

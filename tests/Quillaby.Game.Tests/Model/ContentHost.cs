@@ -9,9 +9,9 @@ namespace Quillaby.Game.Tests.Model;
 /// <summary>A headless host on the fixture catalogue with its content manager started and initialised.</summary>
 internal sealed class ContentHost : IDisposable
 {
-    public ContentHost(string folder = "Catalogue", bool initialise = true)
+    public ContentHost(string folder = "Catalogue", bool initialise = true, TimeProvider? clock = null)
     {
-        Host = HeadlessHost.Create(new HostOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "TestData", folder) });
+        Host = HeadlessHost.Create(new HostOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "TestData", folder), TimeProvider = clock });
         Manager = Host.Invoke(() => ABmanager.Instance!);
         if (initialise)
             Host.StepSeconds(ABmanager.StartDelay + 0.1);

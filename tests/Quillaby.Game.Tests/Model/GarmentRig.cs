@@ -9,9 +9,9 @@ namespace Quillaby.Game.Tests.Model;
 /// <summary>A skin controller with its four holders and the garment materials, on the fixture catalogue.</summary>
 internal sealed class GarmentRig : IDisposable
 {
-    public GarmentRig(string folder = "Catalogue")
+    public GarmentRig(string folder = "Catalogue", TimeProvider? clock = null)
     {
-        Content = new ContentHost(folder);
+        Content = new ContentHost(folder, clock: clock);
         Globals = new GlobalVariables
         {
             _suitShadowMaterial = new Material(GarmentShaders.Shadow),

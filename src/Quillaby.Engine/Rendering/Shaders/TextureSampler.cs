@@ -14,6 +14,12 @@ public readonly struct TextureSampler(Color32[] pixels, int width, int height, T
 
     public bool IsEmpty => pixels is null;
 
+    /// <summary>Texels across (1 for an empty sampler).</summary>
+    public int Width => pixels is null ? 1 : width;
+
+    /// <summary>Texels down (1 for an empty sampler).</summary>
+    public int Height => pixels is null ? 1 : height;
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Vector4 Sample(Vector2 uv)
     {

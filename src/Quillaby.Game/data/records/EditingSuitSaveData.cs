@@ -23,10 +23,10 @@ public sealed class EditingSuitSaveData
             suitData = row.GetSaveData();
     }
 
-    /// <summary>A fresh garment of the type: a new record and a new empty row.</summary>
+    /// <summary>A fresh garment of the type: a new record and a new empty row, new until its insert succeeds.</summary>
     public EditingSuitSaveData(SuitTypes type)
     {
         suitData = new SuitSaveData { suitType = type };
-        dbData = new DBSingleSuit { suitTypeID = (byte)type };
+        dbData = new DBSingleSuit { suitTypeID = (byte)type, fromDB = false };
     }
 }

@@ -31,5 +31,9 @@ public sealed class ModelScene
 
     public required BodyAnimateOrder DrawOrder { get; init; }
 
+    public required ShowTrailEffect TrailEffects { get; init; }
+
+    public required SceneObject VoteEffects { get; init; }
+
     public SpriteRenderer? Part(string name) => Parts.FirstOrDefault(p => p.Owner.Name == name);
 }

@@ -39,6 +39,8 @@ public static class ModelSceneBuilder
         var bodies = ModelBodyTypes.Build(content.BodyTypes, root, skeleton, bones);
         var zones = ModelZones.BuildZones(rig, root, skeleton, templates, cameras);
         var order = ModelZones.BuildDrawOrder(rig, root, zones, parts, face);
+        var trails = ModelEffects.BuildTrails(root, bones, root.Runtime.Resources);
+        var vote = ModelEffects.BuildVoteEffects(root);
         root.SetActive(true);
         return new ModelScene
         {
@@ -54,6 +56,8 @@ public static class ModelSceneBuilder
             BodyTypes = bodies,
             Zones = zones,
             DrawOrder = order,
+            TrailEffects = trails,
+            VoteEffects = vote,
         };
     }
 }

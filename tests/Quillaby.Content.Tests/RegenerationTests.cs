@@ -26,4 +26,23 @@ public class RegenerationTests
             Assert.True(committed.FileBytes(location).AsSpan().SequenceEqual(entry.Bytes), $"{entry.File} differs from what the tool makes");
         }
     }
+
+    [Fact]
+    public void DefaultOutfit_RegeneratesByteEqual_AndIsTheOneBuiltIntoTheGame()
+    {
+        var writer = new CatalogueWriter(Path.GetTempPath());
+        var garments = new[] { "PL5", "TN23" }.Select(key =>
+        {
+            var type = GarmentType.All.First(t => t.Numbers.Any(n => t.Key(n) == key));
+            return GarmentLibrary.BuildOne(writer, type, type.Numbers.First(n => type.Key(n) == key), Array.IndexOf(GarmentType.All, type));
+        }).ToList();
+        DefaultOutfitLibrary.Build(writer, garments);
+
+        var entry = writer.Entries.Single(e => e.Key == DefaultOutfitLibrary.AssetName);
+        var committed = CommittedContent.Instance;
+        var location = committed.Locations.Single(l => l.Group == entry.Group && l.Key == entry.Key);
+        Assert.Equal(location.File, entry.File);
+        Assert.True(committed.FileBytes(location).AsSpan().SequenceEqual(entry.Bytes));
+        Assert.Equal(System.Text.Encoding.ASCII.GetString(entry.Bytes), DefaultOutfit.Base64);
+    }
 }

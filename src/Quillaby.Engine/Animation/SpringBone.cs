@@ -5,8 +5,9 @@ using Quillaby.Engine.Scenes;
 namespace Quillaby.Engine.Animation;
 
 /// <summary>
-/// A damped spring on a chain of bones: the object and its first children down to the last. Late in each frame every
-/// bone but the last goes back to its rest turn, the tip of the bone (where its child sits) is pulled towards that rest
+/// A damped spring on a chain of bones: the object and its first children down to the last, as they stand when the
+/// component starts (what is attached later rides along). Late in each frame every bone goes back to its rest turn,
+/// the tip of the bone (where its child sits, or <see cref="boneAxis"/> for the last) is pulled towards that rest
 /// place by <see cref="stiffness"/>, slowed by <see cref="damping"/> and pushed by <see cref="springForce"/> (world
 /// units per second squared), kept at the bone's length, and the bone turns to point at it. Bones are visited from
 /// the root down, so each follows the swing of the one above.
@@ -26,6 +27,9 @@ public sealed class SpringBone : Component
     /// <summary>Loss of speed, per second.</summary>
     public float damping { get; set; } = 8f;
 
+    /// <summary>Where the tip of the last bone lies in its own space (up by default: things standing on the bone).</summary>
+    public Vector3 boneAxis { get; set; } = Vector3.UnitY;
+
     /// <summary>The bones that swing, root first.</summary>
     public int BoneCount => links.Length;
 
@@ -33,10 +37,11 @@ public sealed class SpringBone : Component
     public void Rebuild()
     {
         var chain = new List<Link>();
-        for (var bone = Owner; bone.ChildCount > 0; bone = bone.GetChild(0))
+        for (var bone = Owner; bone is not null; bone = bone.ChildCount > 0 ? bone.GetChild(0) : null)
         {
-            var child = bone.GetChild(0);
-            chain.Add(new Link(bone, child, bone.LocalRotation, bone.TransformPoint(child.LocalPosition)));
+            var tip = bone.ChildCount > 0 ? bone.GetChild(0).LocalPosition : boneAxis;
+            if (tip.LengthSquared() > 0f)
+                chain.Add(new Link(bone, tip, bone.LocalRotation, bone.TransformPoint(tip)));
         }
 
         links = [.. chain];
@@ -65,11 +70,11 @@ public sealed class SpringBone : Component
         for (var i = 0; i < links.Length; i++)
         {
             ref var link = ref links[i];
-            if (link.Bone.IsDestroyed || link.Child.IsDestroyed)
+            if (link.Bone.IsDestroyed)
                 continue;
             link.Bone.LocalRotation = link.RestRotation;
             var pivot = link.Bone.WorldPosition;
-            var rest = link.Bone.TransformPoint(link.Child.LocalPosition);
+            var rest = link.Bone.TransformPoint(link.LocalTip);
             var length = Vector3.Distance(pivot, rest);
             var acceleration = (rest - link.Tip) * stiffness + springForce - link.Velocity * damping;
             link.Velocity += acceleration * dt;
@@ -89,10 +94,10 @@ public sealed class SpringBone : Component
         return angle * (180f / MathF.PI);
     }
 
-    private struct Link(SceneObject bone, SceneObject child, float restRotation, Vector3 tip)
+    private struct Link(SceneObject bone, Vector3 localTip, float restRotation, Vector3 tip)
     {
         public readonly SceneObject Bone = bone;
-        public readonly SceneObject Child = child;
+        public readonly Vector3 LocalTip = localTip;
         public readonly float RestRotation = restRotation;
         public Vector3 Tip = tip;
         public Vector3 Velocity;

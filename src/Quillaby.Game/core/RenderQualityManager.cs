@@ -1,4 +1,5 @@
 using Quillaby.Engine.Runtime;
+using Quillaby.Engine.Scenes;
 using Quillaby.Game.Model;
 
 namespace Quillaby.Game.Core;
@@ -68,6 +69,7 @@ public sealed class RenderQualityManager : Singleton<RenderQualityManager>
         if (newTexQuality != oldTexQ)
             Preferences.SetFloat(TextureQualityPreference, rendTexQuality);
         oldTexQ = newTexQuality;
+        ReleaseZoneTextures();
         var factor = CalculateTexModifier();
         foreach (var cam in allCams)
             cam.SetQuality(rendTexQuality * factor);
@@ -92,6 +94,7 @@ public sealed class RenderQualityManager : Singleton<RenderQualityManager>
         var texture = StoredQuality(TextureQualityPreference, details.texQuality);
         rendTexQuality = MathF.Min(texture, 2f);
         oldTexQ = texture;
+        ReleaseZoneTextures();
         var factor = CalculateTexModifier();
         allCams = [.. zonesCameras.Select(register => new CamQuality(register, rendTexQuality * factor))];
 
@@ -100,6 +103,12 @@ public sealed class RenderQualityManager : Singleton<RenderQualityManager>
         oldCamQ = camera;
         SetUiQuality(uiCamQuality);
         OnSettingsChanged?.Invoke();
+    }
+
+    private void ReleaseZoneTextures()
+    {
+        if (zonesManager.IsAlive())
+            zonesManager!.ReleaseAllTextures();
     }
 
     // The preferences file is outside input: zero, negative or non-finite values would give empty textures.

@@ -59,7 +59,7 @@ public partial class BodyTypeController
     {
         if (skeletonBones is null || !skeletonBones.FindBone(name, out var transform))
             return;
-        transform!.LocalScale = bone.boneScale;
+        transform.LocalScale = bone.boneScale;
         transform.LocalPosition += bone.bonePositionModification;
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Quillaby.Engine.Scenes;
 
 namespace Quillaby.Game.Model;
@@ -50,7 +51,7 @@ public sealed class TransformCatalog
             bone.Restore();
     }
 
-    public bool FindBone(string? name, out SceneObject? transform)
+    public bool FindBone(string? name, [NotNullWhen(true)] out SceneObject? transform)
     {
         if (!string.IsNullOrEmpty(name) && bones.TryGetValue(name, out var bone) && !bone.transform.IsDestroyed)
         {

@@ -42,6 +42,27 @@ public class SpringBoneTests
         Assert.Equal(1f, Vector3.Distance(tip.Parent.WorldPosition, tip.WorldPosition), 1e-3f);
     }
 
+    [Fact]
+    public void SpringBone_LoneHolder_SwaysWhatIsAttachedAfterItStarted()
+    {
+        using var host = HeadlessHost.Create();
+        var (head, holder) = host.Invoke(() =>
+        {
+            var head = new SceneObject("head");
+            var holder = new SceneObject("UspravniHolder", head) { LocalPosition = new Vector3(0, 1, 0) };
+            holder.AddComponent<SpringBone>();
+            return (head, holder);
+        });
+        host.Step();
+        var hat = host.Invoke(() => new SceneObject("hat", holder) { LocalPosition = new Vector3(0, 0.5f, 0) });
+
+        host.Invoke(() => head.LocalPosition = new Vector3(0.5f, 0, 0));
+        host.Step();
+
+        Assert.True(holder.LocalRotation > 1f, $"the holder did not sway: {holder.LocalRotation}");
+        Assert.Same(holder, hat.Parent);
+    }
+
     private static (SceneObject Root, SpringBone Spring, SceneObject Tip) Build()
     {
         var root = new SceneObject("head");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillaby.Engine.Headless;
+using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Particles;
 using Quillaby.Engine.Rendering;
 using Quillaby.Engine.Scenes;
@@ -71,5 +72,30 @@ public class ParticleEmitterTests
         var draw = Assert.Single(host.Renderer.LastDraws, d => d.Source is ParticleRenderer);
         Assert.Equal(12, draw.Vertices.Length);
         Assert.Equal(18, draw.Indices.Length);
+    }
+
+    [Fact]
+    public void Renderer_SoftDots_ShowInPixelsWhereTheParticlesAre()
+    {
+        using var host = HeadlessHost.Create(new HostOptions { CanvasWidth = 40, CanvasHeight = 40, SoftwareRendering = true });
+        host.Invoke(() =>
+        {
+            var camera = new SceneObject("camera") { LocalPosition = new Vector3(0, 0, -10) }.AddComponent<Camera>();
+            (camera.OrthographicSize, camera.ClearFlags, camera.BackgroundColor) = (2f, CameraClearFlags.SolidColor, new Color(0, 0, 0));
+            var sparks = new SceneObject("sparks") { LocalPosition = new Vector3(1, 0, 0) };
+            var emitter = sparks.AddComponent<ParticleEmitter>();
+            (emitter.Emitting, emitter.MinSpeed, emitter.MaxSpeed, emitter.StartSize, emitter.EndSize) = (false, 0f, 0f, 1f, 1f);
+            emitter.StartColor = emitter.EndColor = new Color(1f, 0.8f, 0.2f);
+            emitter.Emit(1);
+            sparks.AddComponent<ParticleRenderer>();
+        });
+
+        host.Step();
+
+        var screen = host.SoftwareRenderer!;
+        var centre = screen.ScreenPixel(30, 20);
+        Assert.True(centre.R > 200 && centre.G > 150 && centre.B < 80, $"dot centre {centre}");
+        Assert.Equal(new Color32(0, 0, 0), screen.ScreenPixel(10, 20));
+        Assert.True(screen.ScreenPixel(34, 20).R < centre.R, "the dot does not fade towards its edge");
     }
 }

@@ -91,6 +91,25 @@ public sealed class RenderQualityTests : IDisposable
     }
 
     [Fact]
+    public void SetQuality_ReleasesTheZoneTexturesAndHidesTheZones()
+    {
+        var (manager, _, _) = Start(1280, 720, null, null);
+        host.Invoke(() =>
+        {
+            var zones = new SceneObject("model").AddComponent<ZonesManager>();
+            zones.zones = [new Zone { name = "Shirt", suitZone = CompleteZoneTypes.Shirt }];
+            zones.Enabled = false;
+            zones.Enabled = true;
+            zones.ShowZone(CompleteZoneTypes.Shirt, true);
+            manager.zonesManager = zones;
+
+            manager.SetQuality(0);
+
+            Assert.False(zones.GetZone(CompleteZoneTypes.Shirt)!.enabled);
+        });
+    }
+
+    [Fact]
     public void CamQuality_ZeroCountsAsOne_SizesRoundUp()
     {
         var (_, zone, _) = Start(1280, 720, null, null);

@@ -16,6 +16,7 @@ public static class CatalogueBuilder
         var scene = SceneLibrary.Build(writer);
         CompletedSuits.Build(writer, garments, patterns);
         BonePresetLibrary.Build(writer, garments);
+        DefaultOutfitLibrary.Build(writer, garments);
         var total = writer.Write();
         if (previewPath is not null)
         {

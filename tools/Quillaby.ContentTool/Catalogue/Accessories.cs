@@ -62,8 +62,21 @@ public static class Accessories
         }
     }
 
+    /// <summary>
+    /// The sorting order of an accessory by its holder, against the model's draw-order positions: head wear over the
+    /// front hair, neck wear over the body's garments and under the head, back wear behind the body, things held in
+    /// the hands over everything.
+    /// </summary>
+    private static int Order(string holder) => holder switch
+    {
+        RigLayout.UprightHolder or "HeadHolder" or "LeftEarHolder" or "RightEarHolder" => 4500,
+        "NeckHolder" => 1090,
+        "BackHolder" or "WaistHolder" => 50,
+        _ => 5300,
+    };
+
     private static byte[] Template(string name, string art, AccessoryDesign design) => Encoding.UTF8.GetBytes(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"{{\"name\":\"{name}\",\"position\":[{design.Offset.X},{design.Offset.Y},0],\"children\":[{{\"name\":\"Art\",\"art\":{{\"group\":\"PatternTextures\",\"key\":\"{art}\",\"order\":5}}}}]}}\n"));
+        $"{{\"name\":\"{name}\",\"position\":[{design.Offset.X},{design.Offset.Y},0],\"children\":[{{\"name\":\"Art\",\"art\":{{\"group\":\"PatternTextures\",\"key\":\"{art}\",\"order\":{Order(design.Holder)}}}}}]}}\n"));
 
     private static SKBitmap Draw(AccessoryDesign design) => Png.Draw(96, 96, canvas =>
     {

@@ -35,5 +35,9 @@ public sealed class ModelScene
 
     public required SceneObject VoteEffects { get; init; }
 
+    public required SuitGenerator Generator { get; init; }
+
+    public required BodyManager Body { get; init; }
+
     public SpriteRenderer? Part(string name) => Parts.FirstOrDefault(p => p.Owner.Name == name);
 }

@@ -1,6 +1,7 @@
 using Quillaby.Engine.Animation;
 using Quillaby.Engine.Rendering;
 using Quillaby.Engine.Scenes;
+using Quillaby.Game.Core;
 
 namespace Quillaby.Game.Model;
 
@@ -41,6 +42,11 @@ public static class ModelSceneBuilder
         var order = ModelZones.BuildDrawOrder(rig, root, zones, parts, face);
         var trails = ModelEffects.BuildTrails(root, bones, root.Runtime.Resources);
         var vote = ModelEffects.BuildVoteEffects(root);
+        var generator = ModelGarmentGenerator.Build(garmentRoot, root.Runtime.Renderer);
+        var body = root.AddComponent<BodyManager>();
+        (body.poseAnimator, body.faceAnimator, body.bodyTypeChanger, body.zonesManager) = (pose, face, bodies, zones);
+        (body.suitGenerator, body.suitOrderController, body.trailEffect, body.voteEffects) = (generator, order, trails, vote);
+        body.globalVariables = SettingAssets.Current.globalVariables;
         root.SetActive(true);
         return new ModelScene
         {
@@ -58,6 +64,8 @@ public static class ModelSceneBuilder
             DrawOrder = order,
             TrailEffects = trails,
             VoteEffects = vote,
+            Generator = generator,
+            Body = body,
         };
     }
 }

@@ -42,7 +42,7 @@ catch (DisplayUnavailableException e)
 }
 
 using (platform)
-using (var runtime = new Runtime(new RuntimeOptions { Renderer = platform.Renderer, Input = platform.Input, Audio = platform.Audio }))
+using (var runtime = new Runtime(new RuntimeOptions { Renderer = platform.Renderer, Input = platform.Input, Audio = platform.Audio, MaxTextureSize = platform.MaxTextureSize }))
 {
     try
     {

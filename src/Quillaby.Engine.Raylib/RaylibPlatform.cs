@@ -45,6 +45,7 @@ public sealed class RaylibPlatform : IPlatform
             throw;
         }
 
+        MaxTextureSize = GraphicsLimits.MaxTextureSize();
         renderer = new RaylibRenderBackend(options.CanvasWidth, options.CanvasHeight);
         input = new RaylibInputSource(renderer);
         Audio = OpenAudio(options.EnableAudio);
@@ -60,6 +61,9 @@ public sealed class RaylibPlatform : IPlatform
     }
 
     public TimeSpan FrameTime { get; private set; }
+
+    /// <summary>The driver's largest texture side, or null when it could not be asked.</summary>
+    public int? MaxTextureSize { get; }
 
     public bool CloseRequested { get; private set; }
 

@@ -20,6 +20,14 @@ public sealed class CameraRigWindowTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
+    public void TheDriversLargestTextureSize_IsKnown()
+    {
+        var largest = host.Window.Platform.MaxTextureSize;
+        Assert.NotNull(largest);
+        Assert.InRange(largest.Value, 2048, 1 << 16);
+    }
+
+    [Fact]
     public void MouseDrag_PansThePicture_AndTheWheelZoomsIt()
     {
         var (rig, view) = Enter(() =>

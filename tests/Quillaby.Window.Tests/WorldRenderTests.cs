@@ -36,6 +36,7 @@ public sealed class WorldRenderTests : IDisposable
     {
         _ = Quillaby.Engine.Rendering.Shaders.GarmentShaders.Shadow;
         _ = Quillaby.Engine.Rendering.Shaders.ModelShaders.HsvShift;
+        _ = Quillaby.Engine.Rendering.Shaders.SceneShaders.Dissolve;
         foreach (var shader in ShaderRegistry.All)
         {
             Assert.True(Quillaby.Engine.Raylib.RaylibShaderSources.TryGet(shader.Id, out _), $"{shader.Id} has no GLSL.");

@@ -36,6 +36,8 @@ public sealed partial class Runtime : IDisposable
         Clock = new Clock(options.MaxFrameDelta);
         TimeProvider = options.TimeProvider ?? TimeProvider.System;
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
+        if (options.MaxTextureSize is { } largest)
+            Screen.MaxTextureSize = largest;
         Renderer = options.Renderer ?? new Headless.NullRenderBackend();
         InputSource = options.Input ?? NoInput.Instance;
         Routines = new RoutineRunner(this);

@@ -18,6 +18,9 @@ public sealed class RuntimeOptions
     /// <summary>The renderer; null means one that draws nothing.</summary>
     public IRenderBackend? Renderer { get; init; }
 
+    /// <summary>The largest texture side the graphics driver takes; null keeps the screen's default.</summary>
+    public int? MaxTextureSize { get; init; }
+
     /// <summary>The sound device; null means a silent <see cref="VirtualAudioBackend"/>.</summary>
     public IAudioBackend? Audio { get; init; }
 

@@ -1,5 +1,6 @@
 using Quillaby.Engine.Runtime;
 using Quillaby.Engine.Scenes;
+using Quillaby.Game.Data;
 using Quillaby.Game.Model;
 
 namespace Quillaby.Game.Core;
@@ -18,6 +19,7 @@ public sealed class RenderQualityManager : Singleton<RenderQualityManager>
     public BodyManager? bodyManager;
     public List<RegisterCamera> zonesCameras = [];
     public List<CamQuality> allCams = [];
+    public List<CameraControlUI?> uiCameraControls = [];
     public float rendTexQuality = 1f;
     public float oldTexQ = -1f;
     public float uiCamQuality = 1f;
@@ -70,6 +72,8 @@ public sealed class RenderQualityManager : Singleton<RenderQualityManager>
             Preferences.SetFloat(TextureQualityPreference, rendTexQuality);
         oldTexQ = newTexQuality;
         ReleaseZoneTextures();
+        if (bodyManager.IsAlive())
+            RebuildStyle(bodyManager!);
         var factor = CalculateTexModifier();
         foreach (var cam in allCams)
             cam.SetQuality(rendTexQuality * factor);
@@ -81,6 +85,13 @@ public sealed class RenderQualityManager : Singleton<RenderQualityManager>
         if (newQuality != oldCamQ)
             Preferences.SetFloat(CameraQualityPreference, uiCamQuality);
         oldCamQ = newQuality;
+        foreach (var control in uiCameraControls)
+        {
+            if (!control.IsAlive())
+                continue;
+            control!.rendScale = uiCamQuality;
+            control.InitialiseRenderTexture();
+        }
     }
 
     protected override void OnStart()
@@ -105,6 +116,17 @@ public sealed class RenderQualityManager : Singleton<RenderQualityManager>
         OnSettingsChanged?.Invoke();
     }
 
+    // The outfit on the model is rebuilt as it stands (a reset would swap the player's outfit for the default one); a
+    // copy, since loading the very object on the model only re-applies its face items.
+    private static void RebuildStyle(BodyManager model)
+    {
+        if (StyleSaveData.Clone(model.currentStyle) is { } copy)
+            model.LoadStyle(copy, forceData: true);
+        else
+            model.ResetStyle();
+    }
+
+    // The next show of each zone renders at the new size.
     private void ReleaseZoneTextures()
     {
         if (zonesManager.IsAlive())

@@ -22,6 +22,7 @@ public static class GalleryFixtures
         GarmentStudioFixture.Fixture,
         ChartsFixture.Fixture,
         CameraRigFixture.Fixture,
+        BoneMarkersFixture.Fixture,
         ModelFixture.Fixture,
     ];
 

@@ -2,6 +2,7 @@ using Quillaby.Engine.Headless;
 using Quillaby.Engine.Runtime;
 using Quillaby.Engine.Scenes;
 using Quillaby.Game.Core;
+using Quillaby.Game.Data;
 using Quillaby.Game.Model;
 
 namespace Quillaby.Game.Tests.Core;
@@ -69,6 +70,43 @@ public sealed class RenderQualityTests : IDisposable
         Assert.Equal(0.5f, host.Invoke(() => Preferences.GetFloat(RenderQualityManager.TextureQualityPreference)));
         host.Invoke(() => manager.SetQuality(5));
         Assert.Equal(3, raised.Count);
+    }
+
+    [Fact]
+    public void SetQuality_GivesTheCameraWidgetsTheLimitedCameraQuality()
+    {
+        var (manager, _, _) = Start(1280, 720, null, null);
+        var widget = host.Invoke(() =>
+        {
+            var control = new SceneObject("view").AddComponent<CameraControlUI>();
+            manager.uiCameraControls = [null, control];
+            manager.qualityDetails[2].camQuality = 3f;
+            manager.SetQuality(0);
+            return control;
+        });
+        Assert.Equal(0.5f, widget.rendScale);
+        host.Invoke(() => manager.SetQuality(2));
+        Assert.Equal(1f, widget.rendScale);
+    }
+
+    [Fact]
+    public void TextureChange_RebuildsTheOutfitOnTheModel_NotTheDefaultOne()
+    {
+        var (manager, _, _) = Start(1280, 720, null, null);
+        var worn = new StyleSaveData { girlID = "Grl3", backgroundID = 4 };
+        var model = host.Invoke(() =>
+        {
+            var model = new SceneObject("model").AddComponent<BodyManager>();
+            model.LoadStyle(worn);
+            manager.bodyManager = model;
+            return model;
+        });
+        host.Step(5);
+        Assert.Same(worn, model.currentStyle);
+        host.Invoke(() => manager.SetQuality(0));
+        host.Step(5);
+        Assert.NotSame(worn, model.currentStyle);
+        Assert.Equal((worn.girlID, worn.backgroundID), (model.currentStyle!.girlID, model.currentStyle.backgroundID));
     }
 
     [Fact]

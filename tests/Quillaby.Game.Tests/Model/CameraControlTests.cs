@@ -113,6 +113,69 @@ public class CameraControlTests
     }
 
     [Fact]
+    public void ZoomAndGlide_GoOnWhileGameTimeIsPaused()
+    {
+        using var scene = new RigScene();
+        scene.Do(rig =>
+        {
+            rig.Runtime.Clock.Scale = 0;
+            (rig.moving, rig.velocity) = (true, new Vector3(3, 0, 0));
+            rig.GoToFov(30, false);
+        });
+        scene.Host.Step(15);
+        var (x, fov) = scene.Read(rig => (rig.Owner.WorldPosition.X, rig.currentFov));
+        Assert.True(x > 0.5f, $"glided to {x}");
+        Assert.True(fov < 50f, $"zoomed to {fov}");
+    }
+
+    [Theory]
+    [InlineData(60f, 7f, 1f, 2f)]
+    [InlineData(90f, 5f, 0.5f, 1f)]
+    public void FrustumResizer_ScalesItsQuadToFillTheView(float fov, float distance, float modifier, float aspect)
+    {
+        using var scene = new RigScene();
+        var scale = scene.Host.Invoke(() =>
+        {
+            var camera = scene.Rig.primaryCam!;
+            (camera.FieldOfView, camera.Aspect) = (fov, aspect);
+            var resizer = new SceneObject("Backdrop", camera.Owner).AddComponent<CameraFrustumResizer>();
+            (resizer.parentCamera, resizer.distance, resizer.modifier) = (camera, distance, modifier);
+            return resizer;
+        });
+        scene.Host.Step();
+        var height = distance * 2 * MathF.Tan(fov * MathF.PI / 360f) * modifier;
+        var local = scene.Read(_ => scale.Owner.LocalScale);
+        Assert.Equal(height * aspect, local.X, 3);
+        Assert.Equal(height, local.Y, 3);
+    }
+
+    [Fact]
+    public void SecondaryImage_ShowsTheSecondaryTextureOnlyWhileTheSecondaryCameraRendersIntoItsOwn()
+    {
+        using var scene = new RigScene(setUp: rig =>
+        {
+            rig.secondaryCam = new SceneObject("Secondary", rig.Owner).AddComponent<Camera>();
+            rig.useSecondaryTexture = true;
+        });
+        scene.Host.Invoke(() =>
+        {
+            var image = new SceneObject("Secondary view");
+            image.SetActive(false);
+            var raw = image.AddComponent<RawImage>();
+            var shows = image.AddComponent<GetSecondaryTextureFromCam>();
+            shows.cameraControlInterface = scene.Interface;
+            image.SetActive(true);
+            Assert.Null(raw.Texture);
+
+            scene.Rig.ToggleCameraFocus(true);
+            scene.Interface.UnregisterCameraControl(scene.Rig);
+            scene.Interface.RegisterCameraControl(scene.Rig);
+            Assert.Same(scene.Rig.secondaryTexture, raw.Texture);
+            Assert.Same(scene.Rig.secondaryTexture, scene.Rig.secondaryCam!.TargetTexture);
+        });
+    }
+
+    [Fact]
     public void DragVelocity_OverAFrameOfNoRealTime_StaysFinite()
     {
         using var scene = new RigScene();
@@ -310,5 +373,51 @@ public class CameraControlTests
             Assert.Same(texture, view.thisImage.Texture);
             Assert.False(view.tmpTex.IsCreated);
         });
+    }
+
+    [Theory]
+    [InlineData(false, 0.75f, 0.5f)]
+    [InlineData(false, 0.1f, 0.9f)]
+    [InlineData(true, 0.75f, 0.5f)]
+    [InlineData(true, 0.2f, 0.3f)]
+    public void ViewportRays_MeetTheScene_WhereTheRectPositionPointsBack(bool ortho, float x, float y)
+    {
+        using var scene = new RigScene();
+        scene.Do(rig =>
+        {
+            rig.orthoCam = ortho;
+            rig.SetTextureSize(400, 200);
+            rig.MoveCamera(new Vector3(3, -1, 0), true);
+            var ray = rig.ViewportPointToRay(new Vector2(x, y));
+            var onScene = ray.GetPoint(-ray.Origin.Z / ray.Direction.Z);
+            // The view is twice as wide as high: a viewport step of one is the height times two across.
+            var height = rig.currentFrustrumHeight;
+            Assert.Equal(3 + (x - 0.5f) * height * 2, onScene.X, 3);
+            Assert.Equal(-1 + (y - 0.5f) * height, onScene.Y, 3);
+            var back = rig.GetRelativePositionInRect(onScene);
+            Assert.Equal(x, back.X, 3);
+            Assert.Equal(y, back.Y, 3);
+            if (ortho)
+            {
+                var world = rig.ViewportPointToWorldPoint(new Vector2(x, y));
+                Assert.Equal(onScene.X, world.X, 3);
+                Assert.Equal(onScene.Y, world.Y, 3);
+            }
+        });
+    }
+
+    [Fact]
+    public void WithoutACamera_RaysPointDownFromTheOrigin_AndTapsCastNothing()
+    {
+        using var scene = new RigScene(setUp: rig => rig.primaryCam = null);
+        var rays = 0;
+        scene.Do(rig =>
+        {
+            rig.OnCastRay += _ => rays++;
+            Assert.Equal(new Ray(Vector3.Zero, -Vector3.UnitY), rig.ViewportPointToRay(new Vector2(0.5f)));
+            Assert.Equal(Vector3.Zero, rig.ViewportPointToWorldPoint(new Vector2(0.5f)));
+            rig.CastRayFromViewportPoint(new Vector2(0.5f));
+        });
+        Assert.Equal(0, rays);
     }
 }

@@ -28,10 +28,11 @@ internal static class ModelShaderSources
         """;
 
     private const string PatternFunctions = """
-        float hash(vec2 p) {
-            vec3 p3 = fract(vec3(p.xyx) * 0.1031);
-            p3 += dot(p3, p3.yzx + 33.33);
-            return fract((p3.x + p3.y) * p3.z);
+        float hash(vec2 cell) {
+            uint h = (uint(int(cell.x)) * 73856093u) ^ (uint(int(cell.y)) * 19349663u);
+            h = (h ^ (h >> 13u)) * 1274126177u;
+            h ^= h >> 16u;
+            return float(h & 65535u) * (1.0 / 65535.0);
         }
         float pattern(vec2 p) {
             vec2 cell = floor(p);
@@ -43,6 +44,7 @@ internal static class ModelShaderSources
             float d = hash(cell + vec2(1.0, 1.0));
             return mix(mix(a, b, u.x), mix(c, d, u.x), u.y);
         }
+        float cloud(vec2 p) { return 0.65 * pattern(p) + 0.35 * pattern(p * 2.3 + vec2(17.0, 5.0)); }
 
         """;
 
@@ -77,7 +79,7 @@ internal static class ModelShaderSources
             void main() {
                 vec4 c = texture(texture0, fragTexCoord) * fragColor * _Color;
                 float width = max(_EdgeWidth, 0.001);
-                float depth = _Reveal * (1.0 + width) - pattern(fragTexCoord * CELLS);
+                float depth = _Reveal * (1.0 + width) - cloud(fragTexCoord * CELLS);
                 float shown = clamp(depth / (width * 0.25), 0.0, 1.0);
                 float glow = 1.0 - clamp(depth / width, 0.0, 1.0);
                 vec3 rgb = mix(c.rgb, _EdgeColor.rgb, glow * _EdgeColor.a);

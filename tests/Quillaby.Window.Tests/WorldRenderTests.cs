@@ -50,6 +50,29 @@ public sealed class WorldRenderTests : IDisposable
         }
     }
 
+    public static TheoryData<string, string, float[]> ModelShaderValues => new()
+    {
+        { Quillaby.Engine.Rendering.Shaders.ModelShaders.HsvShiftId, "_HSVAAdjust", [75f, -0.3f, 0.2f, -0.1f] },
+        { Quillaby.Engine.Rendering.Shaders.ModelShaders.HsvShiftId, "_HSVAAdjust", [-200f, 0.5f, -0.4f, 0.3f] },
+        { Quillaby.Engine.Rendering.Shaders.ModelShaders.ColorifyId, "_NewColor", [0.9f, 0.4f, 0.6f, 0.8f] },
+        { Quillaby.Engine.Rendering.Shaders.ModelShaders.ZoneRevealId, "_Reveal", [0.5f, 0f, 0f, 0f] },
+        { Quillaby.Engine.Rendering.Shaders.ModelShaders.ZoneRevealId, "_Reveal", [0.2f, 0f, 0f, 0f] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ModelShaderValues))]
+    public void ModelShader_WithAValueSet_DrawsLikeItsPixelMaths(string id, string property, float[] value)
+    {
+        _ = Quillaby.Engine.Rendering.Shaders.ModelShaders.HsvShift;
+        var shader = ShaderRegistry.Get(id);
+        var set = new Vector4(value[0], value[1], value[2], value[3]);
+
+        var fromWindow = Fixture(window.Renderer, shader, property, set);
+        var fromSoftware = Fixture(new SoftwareRenderBackend(), shader, property, set);
+
+        AssertAlike(fromSoftware, fromWindow, 16, $"{id} {property}={set}");
+    }
+
     [Fact]
     public void Render_OnRequestMidFrame_PixelsReadRightAfterSeeIt()
     {
@@ -123,13 +146,13 @@ public sealed class WorldRenderTests : IDisposable
     }
 
     /// <summary>A 16 × 16 quad with a 2 × 2 texture and graded vertex colours through one shader with its defaults.</summary>
-    private static Color32[] Fixture(IRenderBackend backend, Shader shader)
+    private static Color32[] Fixture(IRenderBackend backend, Shader shader, string? property = null, Vector4 value = default)
     {
         var texture = backend.CreateTexture(2, 2, [new(255, 0, 0, 255), new(0, 255, 0, 200), new(0, 0, 255, 128), new(255, 255, 255, 60)], TextureFilter.Bilinear);
         var target = backend.CreateRenderTexture(16, 16);
         var list = new DrawList { CanvasWidth = 1080, CanvasHeight = 1920 };
         list.BeginTarget(target, new Color(0.2f, 0.1f, 0.4f, 1f));
-        var values = shader.Uniforms.Select(u => new ShaderValue(u.Id, u.Kind, u.Default)).ToArray();
+        var values = shader.Uniforms.Select(u => new ShaderValue(u.Id, u.Kind, u.Name == property ? value : u.Default)).ToArray();
         Vertex2D[] quad =
         [
             new(new Vector2(0, 0), new Vector2(0, 0), new Color32(255, 255, 255, 255)),

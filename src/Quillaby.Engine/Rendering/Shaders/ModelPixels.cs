@@ -85,11 +85,14 @@ public static class ModelPixels
     public static (float Shown, float Glow) RevealAt(Vector2 uv, float reveal, float edgeWidth)
     {
         var width = Math.Max(edgeWidth, 1e-3f);
-        var depth = reveal * (1f + width) - Pattern(uv * RevealCells);
+        var depth = reveal * (1f + width) - Cloud(uv * RevealCells);
         var shown = Math.Clamp(depth / (width * 0.25f), 0f, 1f);
         var glow = 1f - Math.Clamp(depth / width, 0f, 1f);
         return (shown, glow);
     }
+
+    /// <summary>Two octaves of <see cref="Pattern"/>, in 0..1: broad blobs with finer edges.</summary>
+    public static float Cloud(Vector2 p) => 0.65f * Pattern(p) + 0.35f * Pattern(p * 2.3f + new Vector2(17f, 5f));
 
     /// <summary>Smooth value noise in 0..1 over cells of size 1.</summary>
     public static float Pattern(Vector2 p)
@@ -104,15 +107,17 @@ public static class ModelPixels
         return float.Lerp(float.Lerp(a, b, u.X), float.Lerp(c, d, u.X), u.Y);
     }
 
-    // A hash of small integer cells without sine, so the window and the software renderer agree.
-    private static float Hash(Vector2 p)
+    // An integer hash of the cell, so the window and the software renderer get the very same value.
+    private static float Hash(Vector2 cell)
     {
-        var p3 = Fract(new Vector3(p.X, p.Y, p.X) * 0.1031f);
-        p3 += new Vector3(Vector3.Dot(p3, new Vector3(p3.Y, p3.Z, p3.X) + new Vector3(33.33f)));
-        return Fract((p3.X + p3.Y) * p3.Z);
+        unchecked
+        {
+            var h = ((uint)(int)cell.X * 73856093u) ^ ((uint)(int)cell.Y * 19349663u);
+            h = (h ^ (h >> 13)) * 1274126177u;
+            h ^= h >> 16;
+            return (h & 0xFFFFu) * (1f / 65535f);
+        }
     }
-
-    private static Vector3 Fract(Vector3 v) => v - new Vector3(MathF.Floor(v.X), MathF.Floor(v.Y), MathF.Floor(v.Z));
 
     private static float Fract(float v) => v - MathF.Floor(v);
 

@@ -67,19 +67,25 @@ public partial class BodyManager
     {
         var animator = poseAnimator!;
         isSettingPose = true;
-        if (!animator.Enabled)
-            animator.Enabled = true;
-        animator.SetInteger(PoseParameter, poseID);
-        animator.SetTrigger(PoseTrigger);
-        yield return Wait.RealSeconds(PoseChangeSeconds);
-        if (poseAfterNoTrigger != -1)
+        try
         {
-            currentPose = poseAfterNoTrigger;
-            animator.SetInteger(PoseParameter, poseAfterNoTrigger);
-        }
+            if (!animator.Enabled)
+                animator.Enabled = true;
+            animator.SetInteger(PoseParameter, poseID);
+            animator.SetTrigger(PoseTrigger);
+            yield return Wait.RealSeconds(PoseChangeSeconds);
+            if (poseAfterNoTrigger != -1)
+            {
+                currentPose = poseAfterNoTrigger;
+                animator.SetInteger(PoseParameter, poseAfterNoTrigger);
+            }
 
-        animator.Enabled = isAnimating;
-        isSettingPose = false;
+            animator.Enabled = isAnimating;
+        }
+        finally
+        {
+            isSettingPose = false;
+        }
     }
 
     /// <summary>Runs or pauses the pose and face animators; a pose change under way keeps its animator running.</summary>

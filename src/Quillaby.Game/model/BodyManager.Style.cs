@@ -69,27 +69,34 @@ public partial class BodyManager
     private IEnumerator<Wait> StyleLoading(StyleSaveData style, bool forceData, int poseOverride)
     {
         preparationOngoing = true;
-        RemoveAllAccessories(false);
-        currentStyle = style;
-        styleVersion++;
-        ChangeBody(style.girlID ?? "", style.hairIndex, forceData);
-        SetPose(poseOverride == -1 ? style.girlPoseID : poseOverride, -1);
-        SetShoesOrder(style.shoesInFront);
-        SetTshirtOrder(style.tshirtInBack);
-        ApplyFaceItems(style);
-        if (style.accessories is { } accessories)
+        try
         {
-            foreach (var name in accessories.ToArray())
-                AddAccessory(name);
-        }
+            RemoveAllAccessories(false);
+            currentStyle = style;
+            styleVersion++;
+            ChangeBody(style.girlID ?? "", style.hairIndex, forceData);
+            SetPose(poseOverride == -1 ? style.girlPoseID : poseOverride, -1);
+            SetShoesOrder(style.shoesInFront);
+            SetTshirtOrder(style.tshirtInBack);
+            ApplyFaceItems(style);
+            if (style.accessories is { } accessories)
+            {
+                foreach (var name in accessories.ToArray())
+                    AddAccessory(name);
+            }
 
-        if (zonesManager.IsAlive())
-            zonesManager!.HideAllZonesInstant();
-        RaiseEveryTypeHidden();
-        foreach (var piece in style.suitPieces.Values.ToArray())
-            yield return Wait.For(PieceSteps(piece, true));
-        preparationRoutine = null;
-        preparationOngoing = false;
+            if (zonesManager.IsAlive())
+                zonesManager!.HideAllZonesInstant();
+            RaiseEveryTypeHidden();
+            foreach (var piece in style.suitPieces.Values.ToArray())
+                yield return Wait.For(PieceSteps(piece, true));
+            preparationRoutine = null;
+        }
+        finally
+        {
+            // Also when the model is switched off midway, so later requests do not wait for it for ever.
+            preparationOngoing = false;
+        }
     }
 
     private void ApplyFaceItems(StyleSaveData style)
@@ -181,42 +188,45 @@ public partial class BodyManager
 
     private IEnumerator<Wait> StoredGarment(DBSingleSuit row, bool instant)
     {
-        SuitSaveData? record = null;
-        if (row.saveData is { } blob)
+        try
         {
-            record = DBSingleSuit.DecodeSuitSaveData(blob);
-        }
-        else if (DBmanager.Instance is { } database)
-        {
-            var query = new SelectQuery(nameof(DBSingleSuit));
-            query.AddSelectParameter(nameof(DBSingleSuit.saveData));
-            query.AddWhereParameter(nameof(DBSingleSuit.id), row.id);
-            var id = database.AddDbQuery(DBjob.SingleBlob, query.GetCommand(), query.GetParameters());
-            DbQuery? ticket;
-            while (!database.CheckQuery(id, out ticket))
-                yield return Wait.NextFrame;
-            if (ticket is not null && string.IsNullOrEmpty(ticket.errorMsg) && ticket.resultObject is byte[] stored)
-                record = DBSingleSuit.DecodeSuitSaveData(stored);
-        }
+            SuitSaveData? record = null;
+            if (row.saveData is { } blob)
+            {
+                record = DBSingleSuit.DecodeSuitSaveData(blob);
+            }
+            else if (DBmanager.Instance is { } database)
+            {
+                var query = new SelectQuery(nameof(DBSingleSuit));
+                query.AddSelectParameter(nameof(DBSingleSuit.saveData));
+                query.AddWhereParameter(nameof(DBSingleSuit.id), row.id);
+                var id = database.AddDbQuery(DBjob.SingleBlob, query.GetCommand(), query.GetParameters());
+                DbQuery? ticket;
+                while (!database.CheckQuery(id, out ticket))
+                    yield return Wait.NextFrame;
+                if (ticket is not null && string.IsNullOrEmpty(ticket.errorMsg) && ticket.resultObject is byte[] stored)
+                    record = DBSingleSuit.DecodeSuitSaveData(stored);
+            }
 
-        if (record is null || !suitGenerator.IsAlive())
+            if (record is null || !suitGenerator.IsAlive())
+                yield break;
+
+            var generator = suitGenerator!;
+            yield return Wait.For(WaitForGenerator(generator));
+            if (generator.PrepareAllAssets(record) is { } preparation)
+                yield return Wait.For(preparation);
+            generator.SetEverything();
+            if (zonesManager.IsAlive())
+                zonesManager!.ShowZone(ZoneOf(record), instant);
+            cameraSystemRegister?.GetCameraControl()?.RenderThisFrame();
+            if (!row.justTry && currentStyle is { } style)
+                style.suitPieces[record.suitType] = record;
+            RaiseSuitsToggle(true, false, record.suitType);
+        }
+        finally
         {
             preparationOngoing = false;
-            yield break;
         }
-
-        var generator = suitGenerator!;
-        yield return Wait.For(WaitForGenerator(generator));
-        if (generator.PrepareAllAssets(record) is { } preparation)
-            yield return Wait.For(preparation);
-        generator.SetEverything();
-        if (zonesManager.IsAlive())
-            zonesManager!.ShowZone(ZoneOf(record), instant);
-        cameraSystemRegister?.GetCameraControl()?.RenderThisFrame();
-        if (!row.justTry && currentStyle is { } style)
-            style.suitPieces[record.suitType] = record;
-        RaiseSuitsToggle(true, false, record.suitType);
-        preparationOngoing = false;
     }
 
     /// <summary>Takes one garment type off; during a preparation, in the first frame after it ends.</summary>

@@ -115,7 +115,6 @@ public partial class BodyManager : Component
         {
             followedProfile.OnGameLoad -= ApplyProfileBody;
             followedProfile.OnBodyChange -= ApplyProfileBody;
-            followedProfile.OnItemUnlocked -= OnItemUnlocked;
             followedProfile = null;
         }
 
@@ -135,7 +134,6 @@ public partial class BodyManager : Component
         followedProfile = profile;
         profile.OnGameLoad += ApplyProfileBody;
         profile.OnBodyChange += ApplyProfileBody;
-        profile.OnItemUnlocked += OnItemUnlocked;
         if (profile.isReady)
             ApplyProfileBody();
     }
@@ -144,10 +142,6 @@ public partial class BodyManager : Component
     {
         if (bodyTypeChanger.IsAlive() && bodyTypeChanger!.bodyTypes is { Length: > 0 } && followedProfile is { } profile)
             ChangeBody(profile.GetBodyType() ?? "", 0, false);
-    }
-
-    private static void OnItemUnlocked(string[] names)
-    {
     }
 
     private void OnGeneratorRegistered(SuitGenerator? generator) => suitGenerator = generator;

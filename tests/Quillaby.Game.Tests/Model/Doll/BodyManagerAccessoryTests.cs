@@ -137,6 +137,24 @@ public class BodyManagerAccessoryTests
     }
 
     [Fact]
+    public void AccessoryAnimation_SetsTheLayerAndParameterOfTheModelsAnimator_AndTheLayerComesBackWhenItIsOff()
+    {
+        using var d = Dressed();
+        var bag = Accessory("bag", "UspravniHolder");
+        bag.animLayers = [new AnimLayer { name = DollRig.ArmsLayer, weight = 0.6f }, new AnimLayer { animator = "NoSuchBone", name = DollRig.ArmsLayer, weight = 1 }];
+        bag.animParams = [new AnimParam { name = DollRig.AccessoryParameter, value = 3 }];
+        var layer = d.Host.Invoke(() => d.Pose.GetLayerIndex(DollRig.ArmsLayer));
+        var before = d.Host.Invoke(() => d.Pose.GetLayerWeight(layer));
+
+        Wear(d, bag);
+
+        Assert.Equal(0.6f, d.Host.Invoke(() => d.Pose.GetLayerWeight(layer)));
+        Assert.Equal(3, d.Host.Invoke(() => d.Pose.GetInteger(DollRig.AccessoryParameter)));
+        d.Do(m => m.RemoveAllAccessories(true));
+        Assert.Equal(before, d.Host.Invoke(() => d.Pose.GetLayerWeight(layer)));
+    }
+
+    [Fact]
     public void MissingHolder_AddsNothing()
     {
         using var d = Dressed();

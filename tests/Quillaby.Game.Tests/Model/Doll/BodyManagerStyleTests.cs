@@ -1,4 +1,5 @@
 using Quillaby.Game.Core;
+using Quillaby.Game.Data;
 using Quillaby.Game.Model;
 
 namespace Quillaby.Game.Tests.Model.Doll;
@@ -87,6 +88,25 @@ public class BodyManagerStyleTests
         var hidden = d.Toggles.FindIndex(t => !t.Show && t.Types is [SuitTypes.Skirt]);
         Assert.True(shown >= 0 && hidden > shown);
         Assert.InRange(d.Toggles[hidden].Frame, ended, ended + 1);
+    }
+
+    [Fact]
+    public void ModelSwitchedOffDuringAnOutfit_LaterGarmentsStillShowAfterItIsBack()
+    {
+        using var d = new DollRig();
+        d.Do(m => m.LoadStyle(DollRig.Style(DollRig.Piece(SuitTypes.Skirt, "SkirtA"))));
+        d.Do(m => m.SetPose(5, -1));
+
+        d.Host.Invoke(() => d.Model.Owner.SetActive(false));
+        d.Host.Step();
+        d.Host.Invoke(() => d.Model.Owner.SetActive(true));
+
+        Assert.False(d.On(m => m.preparationOngoing));
+        d.Do(m => m.TogglePoseAnimation(false));
+        Assert.False(d.Host.Invoke(() => d.Pose.Enabled));
+        d.Do(m => m.ShowSuit(new DBSingleSuit { saveData = DBSingleSuit.EncodeSuitSaveData(DollRig.Piece(SuitTypes.Jacket, "SkirtC")) }));
+        d.Settle();
+        Assert.True(d.ZoneShown(CompleteZoneTypes.Jacket));
     }
 
     [Theory]

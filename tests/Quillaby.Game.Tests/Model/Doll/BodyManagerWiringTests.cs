@@ -39,6 +39,21 @@ public class BodyManagerWiringTests
     }
 
     [Fact]
+    public void PrimaryModel_FollowsTheProfilesBody_UntilDisabled()
+    {
+        using var d = new DollRig(primary: true);
+        d.Do(m => m.ChangeBody("Doll", false));
+
+        Assert.True(d.Host.Invoke(() => d.Profile.SetBodyType("Grl1")));
+        Assert.Equal("Grl1", d.On(m => m.GetBodyID()));
+
+        d.Do(m => m.ChangeBody("Doll", false));
+        d.Host.Invoke(() => d.Model.Enabled = false);
+        d.Host.Invoke(() => d.Profile.SetBodyType("Grl1"));
+        Assert.Equal("Doll", d.On(m => m.GetBodyID()));
+    }
+
+    [Fact]
     public void OrderHelpers_StartAtTheirGroupsOrder_FollowItsMoves_AndDestroyedOnesAreDropped()
     {
         using var d = new DollRig();

@@ -16,13 +16,16 @@ namespace Quillaby.Game.Tests.Model.Doll;
 /// </summary>
 internal sealed class DollRig : IDisposable
 {
+    public const string AccessoryParameter = "Bag";
+    public const string ArmsLayer = "Arms";
+
     public static readonly Vector3 SpringAtRest = new(0, -1, 0);
 
     private readonly GarmentRig garment = new();
 
-    public DollRig(bool withBodyTypes = true)
+    public DollRig(bool withBodyTypes = true, bool primary = false)
     {
-        Host.Invoke(() => Build(withBodyTypes));
+        Host.Invoke(() => Build(withBodyTypes, primary));
     }
 
     public HeadlessHost Host => garment.Host;
@@ -36,6 +39,8 @@ internal sealed class DollRig : IDisposable
     public ChangeBodyType Bodies { get; private set; } = null!;
 
     public Animator Pose { get; private set; } = null!;
+
+    public ProfileManager Profile { get; private set; } = null!;
 
     public GlobalVariables Globals { get; } = new() { random = new Random(7) };
 
@@ -86,10 +91,10 @@ internal sealed class DollRig : IDisposable
 
     public void Dispose() => garment.Dispose();
 
-    private void Build(bool withBodyTypes)
+    private void Build(bool withBodyTypes, bool primary)
     {
-        var profile = new SceneObject("Profile").AddComponent<ProfileManager>();
-        profile.saveData.unlocked["Grl1"] = 1;
+        Profile = new SceneObject("Profile").AddComponent<ProfileManager>();
+        Profile.saveData.unlocked["Grl1"] = 1;
         Generator = new SceneObject("Generator").AddComponent<SuitGenerator>();
         Generator.skinController = garment.Skins;
 
@@ -115,9 +120,11 @@ internal sealed class DollRig : IDisposable
 
         var controller = new AnimatorController("Pose")
             .AddParameter(BodyManager.PoseParameter, AnimatorParameterType.Int)
-            .AddParameter(BodyManager.PoseTrigger, AnimatorParameterType.Trigger);
+            .AddParameter(BodyManager.PoseTrigger, AnimatorParameterType.Trigger)
+            .AddParameter(AccessoryParameter, AnimatorParameterType.Int)
+            .AddParameter("Acc", AnimatorParameterType.Trigger);
         controller.AddState("Stand");
-        controller.AddLayer("Arms");
+        controller.AddLayer(ArmsLayer);
         Pose = root.AddComponent<Animator>();
         Pose.controller = controller;
 
@@ -142,6 +149,7 @@ internal sealed class DollRig : IDisposable
         Order.suitSkinGroups = [new SuitSkinGroup { groupType = SuitSkinGroupTypes.Body, startingGroupPosition = GroupPositionTypes.Body }];
         Model.suitOrderController = Order;
         Model.globalVariables = Globals;
+        Model.primaryBodyManager = primary;
         Model.OnSuitsToggle += (show, instant, types) => Toggles.Add((show, instant, types, Frame));
         Model.OnBodyChanged += BodyChanges.Add;
         root.SetActive(true);

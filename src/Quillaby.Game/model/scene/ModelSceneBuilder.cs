@@ -47,6 +47,8 @@ public static class ModelSceneBuilder
         (body.poseAnimator, body.faceAnimator, body.bodyTypeChanger, body.zonesManager) = (pose, face, bodies, zones);
         (body.suitGenerator, body.suitOrderController, body.trailEffect, body.voteEffects) = (generator, order, trails, vote);
         body.globalVariables = SettingAssets.Current.globalVariables;
+        var art = root.AddComponent<ModelAccessoryArt>();
+        (art.body, art.holders) = (body, [.. rig.holders.Select(bones.GetValueOrDefault).OfType<SceneObject>()]);
         root.SetActive(true);
         return new ModelScene
         {

@@ -53,7 +53,7 @@ public partial class DesignNewBaseSuit : ProperPageBase
     {
         if (DesignPageData.Usable(data) is not { } editing)
         {
-            ScreenManager.Instance?.BackButtonPressed();
+            DesignPageData.Refuse(parentPage);
             return;
         }
 

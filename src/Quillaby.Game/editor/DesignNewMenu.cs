@@ -15,7 +15,9 @@ public class DesignNewMenu : Component
             return;
         if (ProfileManager.Instance is { } profile && !profile.HasInventorySpace())
         {
-            screens.OpenPopup(PopupTypes.ClosetSpace, null);
+            // Until the closet popup is part of the interface, a message says the same.
+            if (!screens.OpenPopup(PopupTypes.ClosetSpace, null))
+                screens.ShowMessage("HClosetFull", "TClosetFull");
             return;
         }
 

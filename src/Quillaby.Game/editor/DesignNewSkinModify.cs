@@ -33,7 +33,7 @@ public class DesignNewSkinModify : ProperPageBase
     {
         if (DesignPageData.Usable(data) is not { } editing)
         {
-            ScreenManager.Instance?.BackButtonPressed();
+            DesignPageData.Refuse(parentPage);
             return;
         }
 

@@ -13,7 +13,7 @@ public class DesignNewMenu : Component
     {
         if (ScreenManager.Instance is not { } screens)
             return;
-        if (ProfileManager.Instance is { } profile && !profile.HasInventorySpace())
+        if (Runtime.FindObjectOfType<ProfileManager>() is { } profile && !profile.HasInventorySpace())
         {
             // Until the closet popup is part of the interface, a message says the same.
             if (!screens.OpenPopup(PopupTypes.ClosetSpace, null))

@@ -143,6 +143,5 @@ public class DesignNewSkinModify : ProperPageBase
         if (garment is not null)
             bonePresetsController?.Initialise(garment);
         cameraControlManager?.GetCameraControl()?.RenderThisFrame();
-        initialiseRoutine = null;
     }
 }

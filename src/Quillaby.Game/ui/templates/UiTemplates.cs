@@ -21,7 +21,7 @@ public static class UiTemplates
     public const string UpdatesPopup = "UpdatesPopup";
 
     /// <summary>The changers the page manager loads, in order.</summary>
-    public static readonly string[] ChangerNames = [HomePages, ShellPages, DesignMenuTemplate.Name];
+    public static readonly string[] ChangerNames = [HomePages, ShellPages, DesignMenuTemplate.Name, DesignPagesTemplate.Name];
 
     /// <summary>Registers every template once per runtime (a second call does nothing).</summary>
     public static void Register(ResourceRegistry resources)

@@ -91,4 +91,45 @@ public sealed class DesignRoadTests
         Assert.Equal(60, record.hilite);
         Assert.False(road.Host.Invoke(() => markers.showUndoButton || markers.undoList.Count > 1));
     }
+
+    [Fact]
+    public void TheWholeRoad_ShapePatternsColoursFinish_StoresTheGarmentWithItsShape()
+    {
+        using var road = new DesignRoad(withDatabase: true);
+        road.OpenType(SuitTypes.Skirt);
+        road.Next();
+        Assert.Equal(ScreenTypes.DesignNewModifySkin, road.Current);
+        var markers = road.Host.Invoke(() => road.ShapePage.skinModifierController!);
+        road.Host.Invoke(() =>
+        {
+            markers.MarkerStartedMoving(0);
+            markers.MoveBone(0, new Vector2(0.1f, 0f));
+            markers.MarkerReleased(0);
+        });
+        var shaped = road.Host.Invoke(() => markers.currentGarment!.GetBonesPositions(null).ToArray());
+
+        road.NextOn(ScreenTypes.DesignNewModifySkin);
+        Assert.Equal(ScreenTypes.DesignNewPatterns, road.Current);
+        Assert.Equal(shaped, road.Design!.suitData!.bonePositions);
+        road.NextOn(ScreenTypes.DesignNewPatterns);
+        Assert.Equal(ScreenTypes.DesignNewColor, road.Current);
+        road.NextOn(ScreenTypes.DesignNewColor);
+        Assert.Equal(ScreenTypes.DesignNewFinish, road.Current);
+
+        var finish = road.FinishPage;
+        road.Ui.Click("Category button", ScreenTypes.DesignNewFinish.ToString());
+        road.Host.Step(10);
+        road.Host.Invoke(() => finish.chooseSuitCategory!.allButtons!.First(b => b.categoryName == "Party").ButtonPress());
+        road.Ui.Click("Close button", ScreenTypes.DesignNewFinish.ToString());
+        road.Host.Step(10);
+        road.Ui.Click("Next button", ScreenTypes.DesignNewFinish.ToString());
+        road.Host.RunUntil(() => !finish.saveRoutineStarted || road.WaitForWorker(), 2000);
+        road.Host.Step(2);
+        Assert.True(road.Host.Invoke(() => finish.saveRoutineFinished));
+        var row = road.Design!.dbData!;
+        Assert.False(row.IsNew());
+        Assert.Equal("SkirtA", row.baseName);
+        Assert.Equal(shaped, row.GetSaveData()!.bonePositions);
+        Assert.False(road.Ui.Loading.shown);
+    }
 }

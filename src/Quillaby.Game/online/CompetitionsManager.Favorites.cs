@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillaby.Engine.Rendering;
 using Quillaby.Engine.Routines;
 using Quillaby.Engine.Runtime;
 using Quillaby.Game.Core;
@@ -18,9 +19,6 @@ public partial class CompetitionsManager
     public int thumbRenderLayer = 11;
     public int thumbWidth = 128;
     public int thumbHeight = 128;
-
-    /// <summary>Renders the thumbnails; none means favourites get no picture.</summary>
-    public IStyleThumbnailSource? thumbnailSource;
 
     public Routine ToggleFavorite(DBStyle? dbStyle, BodyManager? bodyManager) => StartRoutine(ToggleFavoriteRoutine(dbStyle, bodyManager));
 
@@ -75,9 +73,10 @@ public partial class CompetitionsManager
         allFavorites.Insert(0, style);
         if (model is null)
             yield break;
-        var png = thumbnailSource?.RenderThumbnail(model, thumbWidth, thumbHeight);
-        if (png is not null)
+        // Without a thumbnail camera in the scene a favourite simply has no picture.
+        if (styleThumbCamera?.GetRegistered() is Camera { IsDestroyed: false } camera)
         {
+            var png = StyleThumbnail.Render(camera, model.zonesManager, thumbWidth, thumbHeight, thumbRenderLayer, normalRenderLayer);
             var write = FileWriteOperation.Start(GetThumbnailPath(style.id), png);
             yield return Wait.For(write);
             if (write.Error is { } error)

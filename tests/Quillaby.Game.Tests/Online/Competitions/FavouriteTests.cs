@@ -1,6 +1,6 @@
-using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Rendering;
 using Quillaby.Engine.Scenes;
+using Quillaby.Game.Core;
 using Quillaby.Game.Data;
 using Quillaby.Game.Model;
 using Quillaby.Game.Online;
@@ -45,7 +45,11 @@ public sealed class FavouriteTests : IAsyncLifetime
         var heard = Listen();
         var style = new DBStyle { id = 1234 };
         var model = kit.Kit.Host.Invoke(() => new SceneObject("model").AddComponent<BodyManager>());
-        Manager.thumbnailSource = new FakeThumbnails();
+        kit.Kit.Host.Invoke(() =>
+        {
+            Manager.styleThumbCamera = new RegisterCamera();
+            Manager.styleThumbCamera.Register(new SceneObject("thumbnail camera").AddComponent<Camera>());
+        });
         var path = kit.Kit.Host.Invoke(() => Manager.GetThumbnailPath(1234));
 
         kit.Run(kit.Kit.Host.Invoke(() => Manager.ToggleFavorite(style, model)));
@@ -83,11 +87,5 @@ public sealed class FavouriteTests : IAsyncLifetime
         var first = Manager.allFavorites![1];
         kit.Run(kit.Kit.Host.Invoke(() => Manager.ToggleFavorite(first, null)));
         Assert.Equal([2L], Manager.allFavorites.Select(f => f.id));
-    }
-
-    private sealed class FakeThumbnails : IStyleThumbnailSource
-    {
-        public byte[]? RenderThumbnail(BodyManager model, int width, int height) =>
-            ImageCodec.EncodePng(new DecodedImage(width, height, Enumerable.Repeat(new Color32(200, 10, 10, 255), width * height).ToArray()));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillaby.Game.Core;
+using Quillaby.Game.Data;
 using Quillaby.Game.Ui;
 
 namespace Quillaby.Game.Tests.Editor;
@@ -131,5 +132,41 @@ public sealed class DesignRoadTests
         Assert.Equal("SkirtA", row.baseName);
         Assert.Equal(shaped, row.GetSaveData()!.bonePositions);
         Assert.False(road.Ui.Loading.shown);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LockedBase_NextUnlocksAndGoesOn_TheUnlockButtonOnlyUnlocks(bool fromNext)
+    {
+        using var road = new DesignRoad(withDatabase: true);
+        var questions = new List<QuestionPopupData>();
+        road.Host.Invoke(() => road.Ui.Screens.OnPopupRequested += (type, data) =>
+        {
+            if (data is QuestionPopupData question)
+                questions.Add(question);
+        });
+        road.OpenType(SuitTypes.Skirt);
+        var page = road.BasePage;
+        road.Host.Invoke(() => page.OnFocusedElementChanged(1));
+        Assert.Equal(("SkirtB", "2/2", true), road.Host.Invoke(() => (page.currentList![1].name, page.txtIndexAndCount!.Text, page.unlockButtonHolder!.isOn)));
+        Assert.Equal("25", road.Host.Invoke(() => page.unlockPrice!.Text));
+
+        road.Host.Invoke(() =>
+        {
+            if (fromNext)
+                page.NextButtonPressed();
+            else
+                page.UnlockBaseSuit();
+        });
+        road.Host.Invoke(() => Assert.Single(questions).positiveCallback!());
+        road.Host.RunUntil(() => !page.IsBuilding, maxFrames: 60);
+        road.Ui.Settle();
+
+        Assert.Equal(fromNext ? ScreenTypes.DesignNewModifySkin : ScreenTypes.DesignNewBaseSuit, road.Current);
+        Assert.Equal(fromNext ? "SkirtB" : null, road.Design!.suitData!.baseSuit);
+        Assert.False(road.Host.Invoke(() => ProfileManager.Instance!.IsItemLocked("SkirtB")));
+        if (!fromNext)
+            Assert.False(road.Host.Invoke(() => page.unlockButtonHolder!.isOn));
     }
 }

@@ -18,6 +18,7 @@ public static class UiTemplates
     public const string OptionsPopup = "OptionsPopup";
     public const string LanguagePopup = "LanguagePopup";
     public const string UpdatesPopup = "UpdatesPopup";
+    public const string PatternUnlockPopup = "PatternUnlockPopup";
 
     /// <summary>The changers the page manager loads, in order.</summary>
     public static readonly string[] ChangerNames = [HomePages, ShellPages];
@@ -42,6 +43,7 @@ public static class UiTemplates
         resources.RegisterTemplate(Path(OptionsPopup), OptionsTemplates.BuildOptions);
         resources.RegisterTemplate(Path(LanguagePopup), OptionsTemplates.BuildLanguage);
         resources.RegisterTemplate(Path(UpdatesPopup), OptionsTemplates.BuildUpdates);
+        resources.RegisterTemplate(Path(PatternUnlockPopup), PatternUnlockTemplate.Build);
     }
 
     public static string Path(string name) => Folder + "/" + name;

@@ -72,6 +72,8 @@ internal sealed class ElementRig : IDisposable
 
     public ContentHost Content => rig.Content;
 
+    public GarmentRig Garment => rig;
+
     public CameraControlInterface Interface { get; private set; } = null!;
 
     public PatternsController Patterns { get; private set; } = null!;

@@ -15,7 +15,7 @@ namespace Quillaby.Game.Editor;
 /// element is moved, turned, scaled, mirrored, copied, deleted and moved among the layers; adds, deletes and
 /// transforms can be undone and redone (the back key undoes first).
 /// </summary>
-public partial class DesignNewPatterns : ProperPageBase
+public partial class DesignNewPatterns : DesignShellPage
 {
     public delegate void ElementKindHandler(bool isDetail);
 
@@ -42,8 +42,6 @@ public partial class DesignNewPatterns : ProperPageBase
     public int maxNumberOfActiveElements = 60;
     public int numberOfUndoSteps = 30;
 
-    [ReplacedOnCopy]
-    public EditingSuitSaveData? editingData;
     [ReplacedOnCopy]
     public SuitSaveData? currentData;
     public SuitGenerator? suitGenerator;
@@ -90,13 +88,10 @@ public partial class DesignNewPatterns : ProperPageBase
     public override void OnInitialise(object? data, bool keepBackBuffer)
     {
         ClearUndo();
-        if (DesignPageData.Usable(data) is not { } editing)
-        {
-            ScreenManager.Instance?.BackButtonPressed();
+        base.OnInitialise(data, keepBackBuffer);
+        if (editingData is not { } editing)
             return;
-        }
-
-        (editingData, currentData) = (editing, editing.suitData);
+        currentData = editing.suitData;
         StopRoutine(initialiseRoutine);
         initialiseRoutine = null;
         if (editing.initialiseGenerator && suitGenerator is { IsDestroyed: false } generator)
@@ -107,17 +102,7 @@ public partial class DesignNewPatterns : ProperPageBase
         UpdateCount();
     }
 
-    public void NextButtonPressed()
-    {
-        if (editingData is not null)
-            ScreenManager.Instance?.GoToPage(ScreenTypes.DesignNewColor, editingData);
-    }
-
-    public void BackButtonPressed()
-    {
-        ClearUndo();
-        ScreenManager.Instance?.BackButtonPressed();
-    }
+    public void NextButtonPressed() => GoOn(ScreenTypes.DesignNewColor);
 
     public void UndoButtonPress() => UndoAction();
 
@@ -214,10 +199,18 @@ public partial class DesignNewPatterns : ProperPageBase
 
     protected override void OnCopied(Component original, CloneMap map)
     {
-        (editingData, currentData, currentList) = (null, null, null);
+        base.OnCopied(original, map);
+        (currentData, currentList) = (null, null);
         (listLoad, initialiseRoutine, callbackPage, followedList, _selectedPattern) = (null, null, null, null, null);
         undoList = [];
         pendingAdd = null;
+    }
+
+    // Leaving the page either way starts the next visit with an empty history.
+    protected override void ParentPage_OnLostFocus()
+    {
+        ClearUndo();
+        base.ParentPage_OnLostFocus();
     }
 
     // A garment opened without a built generator is built here, as the shape page does.

@@ -6,9 +6,10 @@ using Quillaby.Engine.Rendering;
 namespace Quillaby.Engine.Physics2D;
 
 /// <summary>
-/// The colliders of one runtime and the queries over them. Results go into the caller's span, nearest first, then
-/// topmost in draw order, then the most recently enabled, so taps on one spot find the same collider every time;
-/// what does not fit is dropped. Frame thread only.
+/// The colliders of one runtime and the queries over them. Results go into the caller's span in a fixed order, so
+/// taps on one spot find the same colliders every time: a plane segment's hits nearest first, point and scene-ray
+/// hits topmost in draw order first; ties go to the most recently enabled. What does not fit is dropped. Frame
+/// thread only; a query allocates nothing once its scratch list has grown.
 /// </summary>
 public sealed class PhysicsWorld2D
 {
@@ -16,10 +17,16 @@ public sealed class PhysicsWorld2D
 
     private readonly List<Collider2D> colliders = [];
     private readonly List<RaycastHit2D> scratch = [];
+    private readonly HitOrder order = new();
+    private readonly Comparison<RaycastHit2D> compareHits;
     private readonly Runtime.Runtime runtime;
     private long sequence;
 
-    private PhysicsWorld2D(Runtime.Runtime runtime) => this.runtime = runtime;
+    private PhysicsWorld2D(Runtime.Runtime runtime)
+    {
+        this.runtime = runtime;
+        compareHits = order.Compare;
+    }
 
     public IReadOnlyList<Collider2D> Colliders => colliders;
 
@@ -39,7 +46,7 @@ public sealed class PhysicsWorld2D
                 scratch.Add(new RaycastHit2D(collider, point, Vector2.Zero, 0f, 0f));
         }
 
-        var count = Sorted(results.Length);
+        var count = Sorted(results.Length, false);
         for (var i = 0; i < count; i++)
             results[i] = scratch[i].Collider;
         return count;
@@ -60,16 +67,20 @@ public sealed class PhysicsWorld2D
             scratch.Add(new RaycastHit2D(collider, origin + direction * t, normal, t, fraction));
         }
 
-        return Copy(results);
+        return Copy(results, true);
     }
 
     /// <summary>
     /// Colliders a ray in scene space passes through, each taken in the plane of its object's z: a camera's ray
-    /// along the view axis finds what lies under a screen point within <paramref name="distance"/>.
+    /// along the view axis finds what lies under a screen point within <paramref name="distance"/>, measured along the
+    /// ray from its origin; the element drawn on top comes first.
     /// </summary>
     public int GetRayIntersection(Ray ray, float distance, Span<RaycastHit2D> results, LayerMask mask)
     {
         scratch.Clear();
+        var length = ray.Direction.Length();
+        if (length == 0f)
+            return 0;
         foreach (var collider in colliders)
         {
             if (!mask.Contains(collider.Owner.Layer))
@@ -87,15 +98,16 @@ public sealed class PhysicsWorld2D
                 t = (z - ray.Origin.Z) / ray.Direction.Z;
             }
 
-            if (t < 0f || t > distance)
+            var along = t * length;
+            if (t < 0f || along > distance)
                 continue;
             var point = ray.GetPoint(t);
             var flat = new Vector2(point.X, point.Y);
             if (collider.OverlapPoint(flat))
-                scratch.Add(new RaycastHit2D(collider, flat, Vector2.Zero, t, float.IsPositiveInfinity(distance) || distance == 0f ? 0f : t / distance));
+                scratch.Add(new RaycastHit2D(collider, flat, Vector2.Zero, along, float.IsPositiveInfinity(distance) || distance == 0f ? 0f : along / distance));
         }
 
-        return Copy(results);
+        return Copy(results, false);
     }
 
     internal void Add(Collider2D collider)
@@ -106,39 +118,46 @@ public sealed class PhysicsWorld2D
 
     internal void Remove(Collider2D collider) => colliders.Remove(collider);
 
-    private int Copy(Span<RaycastHit2D> results)
+    private int Copy(Span<RaycastHit2D> results, bool nearestFirst)
     {
-        var count = Sorted(results.Length);
+        var count = Sorted(results.Length, nearestFirst);
         for (var i = 0; i < count; i++)
             results[i] = scratch[i];
         return count;
     }
 
-    private int Sorted(int room)
+    private int Sorted(int room, bool nearestFirst)
     {
         if (scratch.Count > 1)
         {
-            var layers = Rendering.RenderSystem.Of(runtime).SortingLayers;
-            scratch.Sort((a, b) => Compare(a, b, layers));
+            (order.Layers, order.NearestFirst) = (RenderSystem.Of(runtime).SortingLayers, nearestFirst);
+            scratch.Sort(compareHits);
         }
 
         return Math.Min(room, scratch.Count);
     }
 
-    private static int Compare(RaycastHit2D a, RaycastHit2D b, SortingLayers layers)
+    /// <summary>One instance and one delegate per world, so a sort allocates nothing.</summary>
+    private sealed class HitOrder : IComparer<RaycastHit2D>
     {
-        if (a.Distance != b.Distance)
-            return a.Distance.CompareTo(b.Distance);
-        var (ra, rb) = (a.Collider.GetComponent<Renderer>(), b.Collider.GetComponent<Renderer>());
-        var (la, lb) = (layers.IndexOf(ra?.SortingLayerName), layers.IndexOf(rb?.SortingLayerName));
-        if (la != lb)
-            return lb.CompareTo(la);
-        var (oa, ob) = (ra?.SortingOrder ?? 0, rb?.SortingOrder ?? 0);
-        if (oa != ob)
-            return ob.CompareTo(oa);
-        var (za, zb) = (a.Collider.Owner.WorldPosition.Z, b.Collider.Owner.WorldPosition.Z);
-        if (za != zb)
-            return za.CompareTo(zb);
-        return b.Collider.Sequence.CompareTo(a.Collider.Sequence);
+        public SortingLayers? Layers;
+        public bool NearestFirst;
+
+        public int Compare(RaycastHit2D a, RaycastHit2D b)
+        {
+            if (NearestFirst && a.Distance != b.Distance)
+                return a.Distance.CompareTo(b.Distance);
+            var (ra, rb) = (a.Collider.GetComponent<Renderer>(), b.Collider.GetComponent<Renderer>());
+            var (la, lb) = (Layers!.IndexOf(ra?.SortingLayerName), Layers.IndexOf(rb?.SortingLayerName));
+            if (la != lb)
+                return lb.CompareTo(la);
+            var (oa, ob) = (ra?.SortingOrder ?? 0, rb?.SortingOrder ?? 0);
+            if (oa != ob)
+                return ob.CompareTo(oa);
+            var (za, zb) = (a.Collider.Owner.WorldPosition.Z, b.Collider.Owner.WorldPosition.Z);
+            if (za != zb)
+                return za.CompareTo(zb);
+            return b.Collider.Sequence.CompareTo(a.Collider.Sequence);
+        }
     }
 }

@@ -11,6 +11,13 @@ public sealed class PointerEvent
 {
     public PointerEvent(int pointerId = 0) => PointerId = pointerId;
 
+    /// <summary>
+    /// A pointer state of the game's own at a screen position (pressed and released there), for reporting a
+    /// gesture later than it happened: the dispatcher's instance has moved on by then.
+    /// </summary>
+    public static PointerEvent At(Vector2 screenPosition, int pointerId = 0) =>
+        new(pointerId) { Position = screenPosition, PressPosition = screenPosition, EligibleForClick = true };
+
     /// <summary>0 for the mouse or first finger, 1 for the second finger.</summary>
     public int PointerId { get; }
 

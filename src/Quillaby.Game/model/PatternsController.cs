@@ -305,7 +305,7 @@ public class PatternsController : Component
             if (sprite is null)
                 loadErrors++;
             else
-                Place(definition, sprite, hole, record);
+                Place(definition, sprite, hole, record, batch < 0);
         }
         finally
         {
@@ -342,7 +342,8 @@ public class PatternsController : Component
         return element;
     }
 
-    private void Place(PatternData definition, SpriteAsset sprite, SpriteAsset? hole, PatternSaveData? record)
+    // An editor's single add selects what it places even when a record's placing has cleared the shared flag since.
+    private void Place(PatternData definition, SpriteAsset sprite, SpriteAsset? hole, PatternSaveData? record, bool manual)
     {
         if (TakeObject() is not { } element)
             return;
@@ -357,7 +358,7 @@ public class PatternsController : Component
         element.Initialise(activeObjects.Count, definition, sprite, hole, record, showOutOfBounds);
         activeObjects.Add(element);
         element.TogglePhysics(isPhysicsActive);
-        if (selectPatternAfterCreation)
+        if (manual || selectPatternAfterCreation)
         {
             selectedPattern = element;
             patternSelectorScript?.SelectObject(element.Owner);

@@ -62,7 +62,7 @@ public abstract partial class NewScrollViewEnhanced<T, Y> : Component, IScrollVi
     /// <summary>Elements made so far, the template included.</summary>
     public int ElementCount => copyCounter + (scrollElementTemplate is null ? 0 : 1);
 
-    public void SelectElement(object? selected)
+    public virtual void SelectElement(object? selected)
     {
         if (selected is null)
             return;
@@ -105,6 +105,14 @@ public abstract partial class NewScrollViewEnhanced<T, Y> : Component, IScrollVi
 
         minIndex = 0;
         maxIndex = 0;
+    }
+
+    /// <summary>Drops the items after the elements have been hidden, so nothing is rebound to them.</summary>
+    protected void ForgetItems()
+    {
+        dataForElements = null;
+        elementInstances = null;
+        elementRanges = null;
     }
 
     public float GetEdgePosition(bool leadingEdge, int elementIndex)

@@ -94,6 +94,37 @@ public class PickingTests
         Assert.Equal(["L", "S", ""], picked);
     }
 
+    [Fact]
+    public void RayIntersection_TopmostDrawnFirst_DistanceFromTheRayOrigin_AndNoAllocation()
+    {
+        using var host = HeadlessHost.Create(new HostOptions { CanvasWidth = 64, CanvasHeight = 64 });
+        var (names, distances, allocated, beyond) = host.Invoke(() =>
+        {
+            // Drawn farther first: "far" (z 3) under "mid" (z 2) under "near" (z 1); "ordered" sits farthest but
+            // its order in layer puts it above all three.
+            foreach (var (name, z, order) in new[] { ("mid", 2f, 0), ("far", 3f, 0), ("ordered", 4f, 1), ("near", 1f, 0) })
+            {
+                var square = new SceneObject(name) { LocalPosition = new Vector3(0, 0, z) }.AddComponent<PolygonCollider2D>();
+                square.Points = [new(-1, -1), new(1, -1), new(1, 1), new(-1, 1)];
+                square.Owner.AddComponent<SpriteRenderer>().SortingOrder = order;
+            }
+
+            var ray = new Quillaby.Engine.Mathematics.Ray(new Vector3(0.5f, 0, -1), Vector3.UnitZ);
+            var buffer = new RaycastHit2D[8];
+            Quillaby.Engine.Physics2D.Physics2D.GetRayIntersection(ray, 10f, buffer);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var count = Quillaby.Engine.Physics2D.Physics2D.GetRayIntersection(ray, 10f, buffer);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var hits = buffer[..count];
+            var reach = Quillaby.Engine.Physics2D.Physics2D.GetRayIntersection(ray, 2.5f, buffer);
+            return (hits.Select(h => h.Collider.Owner.Name).ToArray(), hits.Select(h => h.Distance).ToArray(), bytes, reach);
+        });
+        Assert.Equal(["ordered", "near", "mid", "far"], names);
+        Assert.Equal([5f, 2f, 3f, 4f], distances);
+        Assert.Equal(0, allocated);
+        Assert.Equal(1, beyond);
+    }
+
     private static HeadlessHost Scene()
     {
         var host = HeadlessHost.Create(new HostOptions { CanvasWidth = 64, CanvasHeight = 64 });

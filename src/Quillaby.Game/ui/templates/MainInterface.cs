@@ -42,6 +42,7 @@ public static class MainInterface
             new() { type = PopupTypes.Config, templateName = UiTemplates.OptionsPopup },
             new() { type = PopupTypes.Languages, templateName = UiTemplates.LanguagePopup },
             new() { type = PopupTypes.UpdatesAndVote, templateName = UiTemplates.UpdatesPopup },
+            new() { type = PopupTypes.PatternUnlock, templateName = UiTemplates.PatternUnlockPopup },
         ];
 
         var uiManager = Inactive("Interface manager", canvas.Object).AddComponent<UiManager>();

@@ -19,6 +19,7 @@ public static class UiTemplates
     public const string OptionsPopup = "OptionsPopup";
     public const string LanguagePopup = "LanguagePopup";
     public const string UpdatesPopup = "UpdatesPopup";
+    public const string PatternUnlockPopup = "PatternUnlockPopup";
 
     /// <summary>The changers the page manager loads, in order.</summary>
     public static readonly string[] ChangerNames = [HomePages, ShellPages, DesignMenuTemplate.Name, DesignPagesTemplate.Name];
@@ -45,6 +46,7 @@ public static class UiTemplates
         resources.RegisterTemplate(Path(UpdatesPopup), OptionsTemplates.BuildUpdates);
         resources.RegisterTemplate(Path(DesignMenuTemplate.Name), DesignMenuTemplate.Build);
         resources.RegisterTemplate(Path(DesignPagesTemplate.Name), DesignPagesTemplate.Build);
+        resources.RegisterTemplate(Path(PatternUnlockPopup), PatternUnlockTemplate.Build);
     }
 
     public static string Path(string name) => Folder + "/" + name;

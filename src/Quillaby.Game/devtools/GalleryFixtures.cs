@@ -22,6 +22,7 @@ public static class GalleryFixtures
         GarmentStudioFixture.Fixture,
         ChartsFixture.Fixture,
         CameraRigFixture.Fixture,
+        BoneMarkersFixture.Fixture,
     ];
 
     public static GalleryFixture? Find(string name) => All.FirstOrDefault(f => string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase));

@@ -6,7 +6,8 @@ namespace Quillaby.Game.Editor;
 
 /// <summary>
 /// What the bone markers read of the garment camera: viewport points, a fraction of the view as world units, the
-/// zoom, and a stamp that changes whenever the view does (the markers follow the view by comparing stamps).
+/// zoom, and a stamp that changes whenever the view does or the camera renders anew (the markers follow the view
+/// and the bones by comparing stamps).
 /// </summary>
 internal static class MarkerCamera
 {
@@ -25,8 +26,8 @@ internal static class MarkerCamera
     public static float ZoomPercent(CameraControl? control) => 0f;
 
     public static ViewStamp Stamp(CameraControl? control) => Of(control) is { } camera
-        ? new ViewStamp(camera.Owner.WorldPosition, camera.Owner.WorldRotation, camera.OrthographicSize, camera.FieldOfView, camera.Aspect, camera.Orthographic)
+        ? new ViewStamp(camera.Owner.WorldPosition, camera.Owner.WorldRotation, camera.OrthographicSize, camera.FieldOfView, camera.Aspect, camera.Orthographic, control!.RenderedFrames)
         : default;
 
-    internal readonly record struct ViewStamp(Vector3 Position, float Rotation, float Size, float FieldOfView, float Aspect, bool Orthographic);
+    internal readonly record struct ViewStamp(Vector3 Position, float Rotation, float Size, float FieldOfView, float Aspect, bool Orthographic, int Renders);
 }

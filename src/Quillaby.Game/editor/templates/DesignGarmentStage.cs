@@ -1,0 +1,150 @@
+using System.Numerics;
+using Quillaby.Engine.Mathematics;
+using Quillaby.Engine.Rendering;
+using Quillaby.Engine.Rendering.Shaders;
+using Quillaby.Engine.Routines;
+using Quillaby.Engine.Scenes;
+using Quillaby.Game.Core;
+using Quillaby.Game.Model;
+
+namespace Quillaby.Game.Editor.Templates;
+
+/// <summary>
+/// The garment the design pages work on: a garment generator with its skin, pattern and detail layers and an
+/// orthographic camera rig on the garment's flat frame, built once as a root of the scene far from everything else.
+/// Each newly built base garment is framed whole; the rig neither pans nor zooms away from it.
+/// </summary>
+public sealed class DesignGarmentStage : Component
+{
+    /// <summary>Far from the other scenes, so no other camera sees the garment.</summary>
+    public static readonly Vector3 Origin = new(-4000, 0, 0);
+
+    public CameraControlUI? view;
+    public SuitGenerator? generator;
+    public CameraControl? rig;
+
+    private SceneObject? root;
+    private string? framedSkin;
+    private Routine? framing;
+
+    protected override void OnEnable()
+    {
+        if (root is null)
+            Build();
+        root!.SetActive(true);
+    }
+
+    protected override void OnDisable()
+    {
+        if (root is { IsDestroyed: false })
+            root.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (root is { IsDestroyed: false })
+            root.Destroy();
+    }
+
+    protected override void OnCopied(Component original, CloneMap map) => (root, generator, rig, framedSkin, framing) = (null, null, null, null, null);
+
+    protected override void LateUpdate()
+    {
+        if (generator is not { isDone: true, currentBaseSuit: { } baseSuit } || baseSuit.skinTemplateName == framedSkin || framing is { IsRunning: true })
+            return;
+        framedSkin = baseSuit.skinTemplateName;
+        if (ABmanager.Instance is { } content)
+            framing = StartRoutine(Frame(content, baseSuit.skinTemplateName));
+    }
+
+    private IEnumerator<Wait> Frame(ABmanager content, string skinName)
+    {
+        GarmentSkinData? skin = null;
+        yield return Wait.For(content.GetAsset<GarmentSkinData>(AssetBundleTypes.BaseSkins, skinName, s => skin = s));
+        if (skin is null || rig is null)
+            yield break;
+        var frame = skin.frame;
+        var centre = Origin + new Vector3(frame.X + frame.Width / 2, frame.Y + frame.Height / 2, 0);
+        var aspect = rig.camAspect > 0 ? rig.camAspect : 0.5f;
+        var size = Math.Max(frame.Height, frame.Width / aspect) / 2 * 1.05f;
+        (rig.minOrthoSize, rig.maxOrthoSize) = (size, size);
+        rig.currentBounds = new Bounds(centre, new Vector3(0.001f, 0.001f, 0));
+        rig.minXY!.WorldPosition = centre - new Vector3(frame.Width / 2, frame.Height / 2, 0);
+        rig.maxXY!.WorldPosition = centre + new Vector3(frame.Width / 2, frame.Height / 2, 0);
+        rig.SetFov(size);
+        rig.MoveCamera(centre, true);
+        rig.RenderThisFrame();
+    }
+
+    private void Build()
+    {
+        var settings = SettingAssets.For(Runtime);
+        var globals = Globals(settings.globalVariables);
+        root = new SceneObject("Design garment") { LocalPosition = Origin };
+        SceneObject Holder(string name, float z, bool active = true, bool elements = false)
+        {
+            var holder = new SceneObject(name, root) { LocalPosition = new Vector3(0, 0, z), LocalScale = new Vector3(1, 1, elements ? -1 : 1) };
+            holder.SetActive(active);
+            return holder;
+        }
+
+        // Drawn from farther (greater z) to nearer: colour, elements, holes, mask, shadow, out of bounds.
+        var pool = Holder("Pool", 0, active: false);
+        var skins = new SceneObject("Skins", root).AddComponent<SkinController>();
+        (skins.colorLayer, skins.poolLayer, skins.globalVariables) = (Holder("Color", 8), pool, globals);
+        var patterns = Layer(Holder("Patterns", 7, elements: true), pool, globals, details: false);
+        var details = Layer(Holder("Details", 6, elements: true), pool, globals, details: true);
+        var holes = Holder("Holes", 5);
+        skins.maskLayer = Holder("Mask", 4);
+        skins.shadowLayer = Holder("Shadow", 3);
+        var outside = Holder("Out of bounds", 2);
+        (patterns.holeLayer, details.holeLayer, patterns.outOfBoundsLayer, details.outOfBoundsLayer) = (holes, holes, outside, outside);
+
+        var rigObject = new SceneObject("Design camera rig", root);
+        rigObject.SetActive(false);
+        var camera = new SceneObject("Design camera", rigObject).AddComponent<Camera>();
+        camera.Orthographic = true;
+        rig = rigObject.AddComponent<CameraControl>();
+        (rig.primaryCamera, rig.cameraControlInterface, rig.inertia) = (camera, settings.cameraControlInterface, false);
+        (rig.minXY, rig.maxXY) = (new SceneObject("View min", root), new SceneObject("View max", root));
+        patterns._cameraControl = details._cameraControl = rig;
+
+        var generatorObject = new SceneObject("Design generator", root);
+        generatorObject.SetActive(false);
+        generator = generatorObject.AddComponent<SuitGenerator>();
+        (generator.skinController, generator.patternsController, generator.detailsController) = (skins, patterns, details);
+        generator.suitGeneratorRegistrar = settings.registerSuitGenerator;
+        generatorObject.SetActive(true);
+        rigObject.SetActive(true);
+        if (view is not null)
+        {
+            view.cameraControlInterface = settings.cameraControlInterface;
+            view.InitialiseControlCamera(rig);
+        }
+    }
+
+    private PatternsController Layer(SceneObject placed, SceneObject pool, GlobalVariables globals, bool details)
+    {
+        var template = new SceneObject(details ? "Detail template" : "Pattern template", root);
+        template.SetActive(false);
+        var controller = new SceneObject(details ? "Detail layer" : "Pattern layer", root).AddComponent<PatternsController>();
+        (controller.isDetailsController, controller.patternLayer, controller.poolLayer, controller.globalVariables) = (details, placed, pool, globals);
+        controller.originalSpritePattern = template.AddComponent<IndividualPattern>();
+        controller.defaultPatternData = new Data.PatternSaveData { scale = Vector3.One, rotation = Quaternion.Identity };
+        return controller;
+    }
+
+    private GlobalVariables Globals(GlobalVariables globals)
+    {
+        globals._suitShadowMaterial ??= new Material(GarmentShaders.Shadow);
+        globals._suitMaskMaterial ??= new Material(GarmentShaders.Mask);
+        globals._suitHolesMaterial ??= new Material(GarmentShaders.Holes);
+        globals._outOfBoundsMaterial ??= new Material(GarmentShaders.OutOfBounds);
+        globals._colorScheme0Colors ??= new Material(GarmentShaders.ColorSwap(0));
+        globals._colorScheme1Color ??= new Material(GarmentShaders.ColorSwap(1));
+        globals._colorScheme2Colors ??= new Material(GarmentShaders.ColorSwap(2));
+        globals._colorScheme3Colors ??= new Material(GarmentShaders.ColorSwap(3));
+        globals._emptyTexture ??= Runtime.Renderer.CreateTexture(1, 1, [default]);
+        return globals;
+    }
+}

@@ -12,6 +12,12 @@ public partial class DesignNewColors
     public TextLabel? txtHiliteLevel;
     public int currentHiliteLevel;
 
+    /// <summary>
+    /// Distances closer than this count as equal: the stored hilite is in hundredths, so float rounding alone must
+    /// not decide a tie.
+    /// </summary>
+    private const float HiliteTie = 1e-4f;
+
     /// <summary>Starts at the level nearest the record's hilite; of two equally near levels the later one.</summary>
     public void InitialiseHilite()
     {
@@ -19,7 +25,7 @@ public partial class DesignNewColors
             return;
         var value = currentData.GetHiliteValue();
         var level = 0;
-        while (level + 1 < hiliteLevels.Length && Math.Abs(hiliteLevels[level + 1] - value) <= Math.Abs(hiliteLevels[level] - value))
+        while (level + 1 < hiliteLevels.Length && Math.Abs(hiliteLevels[level + 1] - value) <= Math.Abs(hiliteLevels[level] - value) + HiliteTie)
             level++;
         currentHiliteLevel = level;
         ShowHiliteLevel();

@@ -36,8 +36,8 @@ public partial class DesignNewColors
     public void ChooseColor(int index)
     {
         ToggleCheck(selectedButton, false);
-        selectedButton = index;
-        if (index < 0 || index >= colorButtons.Length || index >= currentColors.Length)
+        selectedButton = index < colorButtons.Length ? index : -1;
+        if (selectedButton < 0 || index >= currentColors.Length)
             return;
         ToggleCheck(index, true);
         SetSelectedColor(currentColors[index]);
@@ -154,9 +154,7 @@ public partial class DesignNewColors
         var grid = allColorsTexture is { IsReadable: true } texture ? ReadPixels(texture) : [.. allColorsArray];
         AdjustColors(grid);
         allColorsList?.Populate(ToColumns(grid, numberOfColorsInSingleColumn), true);
-        foreach (var palette in otherPalettes)
-            AdjustColors(palette.colors);
-        palettesList?.Populate(otherPalettes, true);
+        palettesList?.Populate([.. otherPalettes.Select(Adjusted)], true);
         colorButtons = new Button?[buttonHolders.Length];
         buttonChecks = new SceneObject?[buttonHolders.Length];
         for (var i = 0; i < buttonHolders.Length; i++)
@@ -165,6 +163,25 @@ public partial class DesignNewColors
             colorButtons[i] = button;
             buttonChecks[i] = buttonHolders[i]?.Children.FirstOrDefault(c => button is null || !ReferenceEquals(c, button.Owner));
         }
+    }
+
+    /// <summary>A shifted copy: the named palettes are shared settings and must not be shifted twice.</summary>
+    private PalettesWithNames Adjusted(PalettesWithNames palette)
+    {
+        if (palette.colors.Length == 0)
+            palette.Initialise();
+        var colors = palette.colors.ToArray();
+        AdjustColors(colors);
+        return new PalettesWithNames
+        {
+            paletteName = palette.paletteName,
+            paletteColors = palette.paletteColors,
+            colors = colors,
+            adjustSentColors = palette.adjustSentColors,
+            addSaturation = palette.addSaturation,
+            addValue = palette.addValue,
+            lastSelectedColor = palette.lastSelectedColor,
+        };
     }
 
     private static Color[] ReadPixels(Engine.Rendering.PixelTexture texture)

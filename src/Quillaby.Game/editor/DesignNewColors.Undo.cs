@@ -12,6 +12,7 @@ public partial class DesignNewColors
     public Color activeColor = Color.White;
     public Color inactiveColor = new(1, 1, 1, 0.4f);
     public int numberOfUndoSteps = 30;
+    [ReplacedOnCopy]
     public List<UndoRedoData> undoList = [];
     public int positionInUndo;
     public bool showUndoButton;

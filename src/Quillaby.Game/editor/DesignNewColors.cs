@@ -36,6 +36,7 @@ public partial class DesignNewColors : ProperPageBase
     public PixelTexture? allColorsTexture;
     public Color[] allColorsArray = [];
     public int numberOfColorsInSingleColumn = 4;
+    [SharedByCopies]
     public PalettesWithNames[] otherPalettes = [];
     public bool adjustSuitColor;
     public float addSaturation;

@@ -22,7 +22,6 @@ public sealed class DrawingPanel : Component, IBeginDragHandler, IDragHandler, I
 
     public bool isDragging;
 
-    [ReplacedOnCopy]
     private Vector2[] normalised = [];
 
     public void OnBeginDrag(PointerEvent e)

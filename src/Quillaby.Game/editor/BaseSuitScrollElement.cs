@@ -27,7 +27,7 @@ public class BaseSuitScrollElement : ScrollViewElement<BaseSuit>, IRectSizeChang
 
     private Routine? thumbLoad;
     private Texture? shown;
-    private bool listening;
+    private ProfileManager? listening;
 
     public Texture? thumbTex
     {
@@ -51,7 +51,7 @@ public class BaseSuitScrollElement : ScrollViewElement<BaseSuit>, IRectSizeChang
         thumbLoad = null;
         if (data is null)
             return;
-        isLocked = data.locked && ProfileManager.Instance is { } profile && profile.IsItemLocked(data.name);
+        isLocked = data.locked && Runtime.FindObjectOfType<ProfileManager>() is { } profile && profile.IsItemLocked(data.name);
         var name = string.IsNullOrEmpty(data.thumbnail) ? data.texture : data.thumbnail;
         if (ABmanager.Instance is { } content && !string.IsNullOrEmpty(name))
             thumbLoad = content.GetAsset<Texture>(AssetBundleTypes.BaseTextures, name, texture => SetThumbTexture(texture));
@@ -112,7 +112,7 @@ public class BaseSuitScrollElement : ScrollViewElement<BaseSuit>, IRectSizeChang
     {
         thumbLoad = null;
         shown = null;
-        listening = false;
+        listening = null;
     }
 
     private void MeasureThumb()
@@ -124,12 +124,18 @@ public class BaseSuitScrollElement : ScrollViewElement<BaseSuit>, IRectSizeChang
     private void Listen(bool on)
     {
         on &= Enabled && Owner.ActiveInHierarchy;
-        if (on == listening || ProfileManager.Instance is not { } profile)
+        if (on == (listening is not null))
             return;
-        listening = on;
         if (on)
-            profile.OnItemUnlocked += OnItemUnlocked;
+        {
+            listening = Runtime.FindObjectOfType<ProfileManager>();
+            if (listening is not null)
+                listening.OnItemUnlocked += OnItemUnlocked;
+        }
         else
-            profile.OnItemUnlocked -= OnItemUnlocked;
+        {
+            listening!.OnItemUnlocked -= OnItemUnlocked;
+            listening = null;
+        }
     }
 }

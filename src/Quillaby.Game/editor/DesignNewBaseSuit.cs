@@ -44,7 +44,7 @@ public partial class DesignNewBaseSuit : ProperPageBase
     public Routine? buildRoutine;
 
     private bool overlayShown;
-    private bool profileFollowed;
+    private ProfileManager? followedProfile;
 
     /// <summary>The base garment is being built; Next waits for it.</summary>
     public bool IsBuilding => buildRoutine is { IsRunning: true };
@@ -53,7 +53,7 @@ public partial class DesignNewBaseSuit : ProperPageBase
     {
         if (DesignPageData.Usable(data) is not { } editing)
         {
-            ScreenManager.Instance?.BackButtonPressed();
+            DesignPageData.Refuse(parentPage);
             return;
         }
 
@@ -102,13 +102,13 @@ public partial class DesignNewBaseSuit : ProperPageBase
 
     public void UnlockBaseSuit()
     {
-        if (ItemAt(currentElementInFocus) is { } item && ProfileManager.Instance is { } profile && profile.IsItemLocked(item.name))
+        if (ItemAt(currentElementInFocus) is { } item && Profile is { } profile && profile.IsItemLocked(item.name))
             UnlockBaseSuit(item, false);
     }
 
     public void UnlockBaseSuit(BaseSuit? item, bool withNext)
     {
-        if (item is null || ProfileManager.Instance is not { } profile)
+        if (item is null || Profile is not { } profile)
             return;
         profile.UnlockBaseSuit(item, withNext ? success => { if (success) NextButtonPressed(); } : null);
     }
@@ -148,11 +148,9 @@ public partial class DesignNewBaseSuit : ProperPageBase
             baseSuitsList.SetElementSizes(SizeTable());
         }
 
-        if (ProfileManager.Instance is { } profile)
-        {
-            profile.OnItemUnlocked += OnItemUnlocked;
-            profileFollowed = true;
-        }
+        followedProfile = Profile;
+        if (followedProfile is not null)
+            followedProfile.OnItemUnlocked += OnItemUnlocked;
     }
 
     protected override void OnDisable()
@@ -164,9 +162,9 @@ public partial class DesignNewBaseSuit : ProperPageBase
             baseSuitsScrollRect.OnFocusedElementChanged -= OnFocusedElementChanged;
         if (baseSuitsList is not null)
             baseSuitsList.OnSelectElement -= OnSelectElement;
-        if (profileFollowed && ProfileManager.Instance is { } profile)
-            profile.OnItemUnlocked -= OnItemUnlocked;
-        profileFollowed = false;
+        if (followedProfile is not null)
+            followedProfile.OnItemUnlocked -= OnItemUnlocked;
+        followedProfile = null;
         StopRoutine(changeSuitTypeRoutine);
         StopRoutine(buildRoutine);
         (changeSuitTypeRoutine, buildRoutine) = (null, null);
@@ -176,12 +174,15 @@ public partial class DesignNewBaseSuit : ProperPageBase
     protected override void OnCopied(Component original, CloneMap map)
     {
         (editingData, currentData, currentList) = (null, null, null);
-        (changeSuitTypeRoutine, buildRoutine, overlayShown, profileFollowed) = (null, null, false, false);
+        (changeSuitTypeRoutine, buildRoutine, overlayShown, followedProfile) = (null, null, false, null);
     }
 
     private BaseSuit? ItemAt(int index) => currentList is { } list && index >= 0 && index < list.Length ? list[index] : null;
 
-    private static bool IsLocked(BaseSuit item) => item.locked && ProfileManager.Instance is { } profile && profile.IsItemLocked(item.name);
+    private bool IsLocked(BaseSuit item) => item.locked && Profile is { } profile && profile.IsItemLocked(item.name);
+
+    // Found, never created: without a profile nothing is locked and nothing can be unlocked.
+    private ProfileManager? Profile => Runtime.FindObjectOfType<ProfileManager>();
 
     private Vector2[] SizeTable()
     {
@@ -221,7 +222,6 @@ public partial class DesignNewBaseSuit : ProperPageBase
         OnFocusedElementChanged(0);
         baseSuitsList?.Populate(currentList, true);
         Overlay(false);
-        changeSuitTypeRoutine = null;
     }
 
     private IEnumerator<Wait> BuildBase(EditingSuitSaveData editing, SuitSaveData record)
@@ -245,7 +245,6 @@ public partial class DesignNewBaseSuit : ProperPageBase
         finally
         {
             Overlay(false);
-            buildRoutine = null;
         }
 
         cameraControlManager?.GetCameraControl()?.RenderThisFrame();

@@ -14,7 +14,7 @@ namespace Quillaby.Game.Editor;
 /// The colours page: a row of colour slots for the selected element (or the garment), a grid of all colours and a
 /// list of named palettes to pick from, undo and redo of the picks, and the garment's hilite level.
 /// </summary>
-public partial class DesignNewColors : ProperPageBase
+public partial class DesignNewColors : DesignShellPage
 {
     [SharedByCopies]
     public RegisterSuitGenerator? suitGeneratorRegistrar;
@@ -42,8 +42,6 @@ public partial class DesignNewColors : ProperPageBase
     public float addSaturation;
     public float addValue;
 
-    [ReplacedOnCopy]
-    public EditingSuitSaveData? editingData;
     [ReplacedOnCopy]
     public SuitSaveData? currentData;
     public SuitGenerator? suitGenerator;
@@ -106,8 +104,6 @@ public partial class DesignNewColors : ProperPageBase
             ScreenManager.Instance?.GoToPage(ScreenTypes.DesignNewFinish, editingData);
     }
 
-    public void BackButtonPressed() => ScreenManager.Instance?.BackButtonPressed();
-
     /// <summary>Asks the generator for the scheme with the empty name, whatever name it is given.</summary>
     public void PrepareColorScheme(string colorSchemeName) => suitGenerator?.ChangeColorScheme("");
 
@@ -139,7 +135,8 @@ public partial class DesignNewColors : ProperPageBase
 
     protected override void OnCopied(Component original, CloneMap map)
     {
-        (editingData, currentData, initialiseRoutine, selectedPattern, patternsSelector) = (null, null, null, null, null);
+        base.OnCopied(original, map);
+        (currentData, initialiseRoutine, selectedPattern, patternsSelector) = (null, null, null, null);
         undoList = [];
         palettePanelsInitialised = false;
         colorButtons = [];

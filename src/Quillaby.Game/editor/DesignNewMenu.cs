@@ -13,9 +13,11 @@ public class DesignNewMenu : Component
     {
         if (ScreenManager.Instance is not { } screens)
             return;
-        if (ProfileManager.Instance is { } profile && !profile.HasInventorySpace())
+        if (Runtime.FindObjectOfType<ProfileManager>() is { } profile && !profile.HasInventorySpace())
         {
-            screens.OpenPopup(PopupTypes.ClosetSpace, null);
+            // Until the closet popup is part of the interface, a message says the same.
+            if (!screens.OpenPopup(PopupTypes.ClosetSpace, null))
+                screens.ShowMessage("HClosetFull", "TClosetFull");
             return;
         }
 

@@ -33,7 +33,7 @@ public class DesignNewSkinModify : ProperPageBase
     {
         if (DesignPageData.Usable(data) is not { } editing)
         {
-            ScreenManager.Instance?.BackButtonPressed();
+            DesignPageData.Refuse(parentPage);
             return;
         }
 
@@ -143,6 +143,5 @@ public class DesignNewSkinModify : ProperPageBase
         if (garment is not null)
             bonePresetsController?.Initialise(garment);
         cameraControlManager?.GetCameraControl()?.RenderThisFrame();
-        initialiseRoutine = null;
     }
 }

@@ -14,7 +14,7 @@ public abstract class DesignShellPage : ProperPageBase
     {
         editingData = DesignPageData.Usable(data);
         if (editingData is null)
-            ScreenManager.Instance?.BackButtonPressed();
+            DesignPageData.Refuse(parentPage);
     }
 
     public void BackButtonPressed() => ScreenManager.Instance?.BackButtonPressed();

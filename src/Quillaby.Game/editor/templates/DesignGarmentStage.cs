@@ -6,6 +6,7 @@ using Quillaby.Engine.Routines;
 using Quillaby.Engine.Scenes;
 using Quillaby.Game.Core;
 using Quillaby.Game.Model;
+using Quillaby.Game.Ui;
 
 namespace Quillaby.Game.Editor.Templates;
 
@@ -20,8 +21,13 @@ public sealed class DesignGarmentStage : Component
     public static readonly Vector3 Origin = new(-4000, 0, 0);
 
     public CameraControlUI? view;
+    public SetCameraOnFocus? focus;
+    public PageChangerWithPanels? changer;
     public SuitGenerator? generator;
     public CameraControl? rig;
+
+    /// <summary>The shop categories a garment can be saved under when the game names none.</summary>
+    public static readonly string[] DefaultCategories = ["Casual", "Party", "Sport"];
 
     private SceneObject? root;
     private string? framedSkin;
@@ -32,6 +38,9 @@ public sealed class DesignGarmentStage : Component
         if (root is null)
             Build();
         root!.SetActive(true);
+        // The view panel starts shown; hidden with its changer, it must not take the touches of the pages under it.
+        if (changer is { changerShown: false, backgroundPanel: { } panel })
+            panel.TogglePanel(false, true);
     }
 
     protected override void OnDisable()
@@ -102,8 +111,11 @@ public sealed class DesignGarmentStage : Component
 
         var rigObject = new SceneObject("Design camera rig", root);
         rigObject.SetActive(false);
-        var camera = new SceneObject("Design camera", rigObject).AddComponent<Camera>();
-        camera.Orthographic = true;
+        var cameraObject = new SceneObject("Design camera", rigObject);
+        cameraObject.SetActive(false);
+        var camera = cameraObject.AddComponent<Camera>();
+        (camera.Orthographic, camera.Enabled) = (true, false);
+        cameraObject.SetActive(true);
         rig = rigObject.AddComponent<CameraControl>();
         (rig.primaryCamera, rig.cameraControlInterface, rig.inertia) = (camera, settings.cameraControlInterface, false);
         (rig.minXY, rig.maxXY) = (new SceneObject("View min", root), new SceneObject("View max", root));
@@ -116,6 +128,10 @@ public sealed class DesignGarmentStage : Component
         generator.suitGeneratorRegistrar = settings.registerSuitGenerator;
         generatorObject.SetActive(true);
         rigObject.SetActive(true);
+        if (focus is not null)
+            (focus.cameraControlInterface, focus.suitGeneratorRegistrar, focus.selectElementRegistrar) = (settings.cameraControlInterface, settings.registerSuitGenerator, settings.registerSelectElementScript);
+        if (settings.globalVariables._suitCategories.Count == 0)
+            settings.globalVariables._suitCategories.AddRange(DefaultCategories);
         if (view is not null)
         {
             view.cameraControlInterface = settings.cameraControlInterface;

@@ -42,6 +42,10 @@ internal static class HomePagesTemplate
             top += UiTheme.ButtonHeight + UiTheme.Gap;
         }
 
+        var design = body.KeyButton("Design button", "PageDesign", null, "").Row(top, UiTheme.ButtonHeight, 160)
+            .With<GoToPageButtonTester>(t => (t.screen, t.withNullData) = (ScreenTypes.DesignNewMenu, true));
+        (design.Get<ClickBinding>().target, design.Get<ClickBinding>().method) = (design.Get<GoToPageButtonTester>(), nameof(GoToPageButtonTester.GoToPage));
+
         page.Get<PageWithPanels>().panels.preparedPanelElements =
         [
             new() { panelName = "Header", panelScript = header.Get<SinglePanelScript>(), startingState = PanelState.Shown },

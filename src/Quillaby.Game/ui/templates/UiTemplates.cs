@@ -1,4 +1,5 @@
 using Quillaby.Engine.Assets;
+using Quillaby.Game.Editor.Templates;
 
 namespace Quillaby.Game.Ui.Templates;
 
@@ -20,7 +21,7 @@ public static class UiTemplates
     public const string UpdatesPopup = "UpdatesPopup";
 
     /// <summary>The changers the page manager loads, in order.</summary>
-    public static readonly string[] ChangerNames = [HomePages, ShellPages];
+    public static readonly string[] ChangerNames = [HomePages, ShellPages, DesignMenuTemplate.Name, DesignPagesTemplate.Name];
 
     /// <summary>Registers every template once per runtime (a second call does nothing).</summary>
     public static void Register(ResourceRegistry resources)
@@ -42,6 +43,8 @@ public static class UiTemplates
         resources.RegisterTemplate(Path(OptionsPopup), OptionsTemplates.BuildOptions);
         resources.RegisterTemplate(Path(LanguagePopup), OptionsTemplates.BuildLanguage);
         resources.RegisterTemplate(Path(UpdatesPopup), OptionsTemplates.BuildUpdates);
+        resources.RegisterTemplate(Path(DesignMenuTemplate.Name), DesignMenuTemplate.Build);
+        resources.RegisterTemplate(Path(DesignPagesTemplate.Name), DesignPagesTemplate.Build);
     }
 
     public static string Path(string name) => Folder + "/" + name;

@@ -18,7 +18,7 @@ public sealed class NavigationTests
         Assert.Equal(ScreenTypes.Home, f.Current);
         Assert.True(f.Pages.allPageChangers[UiTemplates.HomePages].IsVisible());
         Assert.False(f.Pages.allPageChangers[UiTemplates.ShellPages].IsVisible());
-        Assert.Equal(5, f.Pages.allPages.Count);
+        Assert.Equal(11, f.Pages.allPages.Count);
         Assert.Empty(f.Host.ErrorLog);
     }
 

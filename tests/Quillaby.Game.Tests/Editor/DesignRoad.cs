@@ -1,0 +1,57 @@
+using Quillaby.Engine.Headless;
+using Quillaby.Game.Core;
+using Quillaby.Game.Data;
+using Quillaby.Game.Editor;
+using Quillaby.Game.Editor.Templates;
+using Quillaby.Game.Tests.Ui.Interface;
+using Quillaby.Game.Ui;
+
+namespace Quillaby.Game.Tests.Editor;
+
+/// <summary>The game's interface on the fixture catalogue, its content loaded, with helpers to walk the design pages.</summary>
+internal sealed class DesignRoad : IDisposable
+{
+    public DesignRoad()
+    {
+        Ui = new InterfaceFixture(options: new HostOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "TestData", "Catalogue") });
+        Host.StepSeconds(Quillaby.Game.Model.ABmanager.StartDelay + 0.1);
+    }
+
+    public InterfaceFixture Ui { get; }
+
+    public HeadlessHost Host => Ui.Host;
+
+    public ScreenTypes Current => Ui.Current;
+
+    public DesignNewBaseSuit BasePage => Ui.Find<DesignNewBaseSuit>(ScreenTypes.DesignNewBaseSuit.ToString(), DesignPagesTemplate.Name);
+
+    public DesignNewSkinModify ShapePage => Ui.Find<DesignNewSkinModify>(ScreenTypes.DesignNewModifySkin.ToString(), DesignPagesTemplate.Name);
+
+    public string Counter => Host.Invoke(() => BasePage.txtIndexAndCount!.Text);
+
+    public string[] Listed => Host.Invoke(() => BasePage.currentList?.Select(b => b.name).ToArray() ?? []);
+
+    /// <summary>Home, the design button, then the button of <paramref name="type"/>; steps until the list stands.</summary>
+    public void OpenType(SuitTypes type)
+    {
+        Ui.Click("Design button");
+        Ui.Settle();
+        Ui.Click(type + " button", DesignMenuTemplate.Name);
+        Ui.Settle();
+        Host.RunUntil(() => BasePage.changeSuitTypeRoutine is not { IsRunning: true }, maxFrames: 60);
+    }
+
+    /// <summary>Next on the base page, stepped until the shape page has settled.</summary>
+    public void Next()
+    {
+        Ui.Click("Next button", ScreenTypes.DesignNewBaseSuit.ToString());
+        Host.RunUntil(() => !BasePage.IsBuilding, maxFrames: 60);
+        Ui.Settle();
+        Host.RunUntil(() => ShapePage.initialiseRoutine is not { IsRunning: true }, maxFrames: 60);
+        Host.Step(2);
+    }
+
+    public EditingSuitSaveData? Design => Host.Invoke(() => BasePage.editingData);
+
+    public void Dispose() => Ui.Dispose();
+}

@@ -89,6 +89,42 @@ public sealed class UiBuilder
         return child;
     }
 
+    /// <summary>A slider child, 600 × 60: a grey track, a tinted fill up to the value and a round-ish handle.</summary>
+    public UiBuilder Slider(string name, Color? fill = null)
+    {
+        var child = Image(name, null, new Color(0.8f, 0.8f, 0.8f)).Size(600, 60);
+        var fillImage = child.Image("Fill", null, fill ?? new Color(0.35f, 0.6f, 0.95f));
+        fillImage.Get<Image>().RaycastTarget = false;
+        var handle = child.Image("Handle", null, Color.White);
+        handle.Rect.SizeDelta = new Vector2(40, 20);
+        var slider = child.Object.AddComponent<Slider>();
+        slider.TargetGraphic = handle.Get<Image>();
+        slider.FillRect = fillImage.Rect;
+        fillImage.Rect.OffsetMin = Vector2.Zero;
+        fillImage.Rect.OffsetMax = Vector2.Zero;
+        slider.HandleRect = handle.Rect;
+        return child;
+    }
+
+    /// <summary>
+    /// A drop-down child in the button look, 500 × 100, with a caption label named "Label" and a hidden white list
+    /// opening below it.
+    /// </summary>
+    public UiBuilder Dropdown(string name, IEnumerable<string>? options = null, int fontSize = 40)
+    {
+        var child = Image(name, null, new Color(0.9f, 0.9f, 0.9f)).Size(500, 100);
+        var caption = child.Label("Label", string.Empty, fontSize);
+        var list = child.Image("Template", null, Color.White).Anchor(new(0, 0), new(1, 0), new(0.5f, 1)).Size(0, 0);
+        var dropdown = child.Object.AddComponent<Dropdown>();
+        dropdown.CaptionText = caption.Get<TextLabel>();
+        dropdown.Template = list.Rect;
+        dropdown.FontSize = fontSize;
+        list.Object.SetActive(false);
+        if (options is not null)
+            dropdown.AddOptions(options);
+        return child;
+    }
+
     public UiBuilder Size(float width, float height)
     {
         Rect.SizeDelta = new Vector2(width, height);

@@ -17,6 +17,7 @@ public static class CatalogueBuilder
         CompletedSuits.Build(writer, garments, patterns);
         BonePresetLibrary.Build(writer, garments);
         DefaultOutfitLibrary.Build(writer, garments);
+        ColourPaletteLibrary.Build(writer);
         var total = writer.Write();
         if (previewPath is not null)
         {

@@ -22,5 +22,6 @@ public static class ContentDefinitions
         catalog.RegisterLoader(nameof(PoseClip), new JsonRecordLoader<PoseClip>(json.PoseClip, (r, key) => r.name = key));
         catalog.RegisterLoader(nameof(StartingContent), new JsonRecordLoader<StartingContent>(json.StartingContent));
         catalog.RegisterLoader(nameof(SuitCategories), new JsonRecordLoader<SuitCategories>(json.SuitCategories));
+        catalog.RegisterLoader(nameof(ColourPalettes), new JsonRecordLoader<ColourPalettes>(json.ColourPalettes));
     }
 }

@@ -19,4 +19,5 @@ namespace Quillaby.Game.Model;
 [JsonSerializable(typeof(PoseClip))]
 [JsonSerializable(typeof(StartingContent))]
 [JsonSerializable(typeof(SuitCategories))]
+[JsonSerializable(typeof(ColourPalettes))]
 public sealed partial class ContentJson : JsonSerializerContext;

@@ -1,0 +1,5 @@
+using Quillaby.Engine.Mathematics;
+
+namespace Quillaby.Game.Editor;
+
+public delegate void ColorChangeHandler(Color color);

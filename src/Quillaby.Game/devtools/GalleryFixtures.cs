@@ -25,6 +25,7 @@ public static class GalleryFixtures
         BoneMarkersFixture.Fixture,
         ThumbnailsFixture.Fixture,
         BackgroundsFixture.Fixture,
+        ModelFixture.Fixture,
     ];
 
     public static GalleryFixture? Find(string name) => All.FirstOrDefault(f => string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase));

@@ -24,6 +24,7 @@ public sealed partial class PaperDollGenerator : Component
     public Vector2 paperUnitSize = new(22f, 16f);
     public SceneObject? unitQuad;
     public float spacing = 0.1f;
+    [SharedByCopies]
     public Shader? pencilShader;
     public Camera? paperCamera;
 

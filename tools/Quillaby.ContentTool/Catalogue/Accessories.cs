@@ -19,7 +19,7 @@ public static class Accessories
         new("accHat", RigLayout.UprightHolder, new Vector2(0, 0.1f), new SKColor(0xC9, 0x76, 0x4E)),
         new("accCrown", RigLayout.UprightHolder, new Vector2(0, 0.05f), new SKColor(0xF2, 0xBC, 0x4B)),
         new("accBackpack", "BackHolder", new Vector2(0, -0.3f), new SKColor(0x6F, 0x8F, 0xB8), Reserved: ["WaistHolder"]),
-        new("accScarf", "NeckHolder", Vector2.Zero, new SKColor(0xE0, 0x6C, 0x8A), HideSprites: ["Neck"]),
+        new("accScarf", "NeckHolder", Vector2.Zero, new SKColor(0xE0, 0x6C, 0x8A), HideSprites: ["NeckSkin"]),
         new("accUmbrella", "RightHandHolder", new Vector2(0, 0.6f), new SKColor(0x9E, 0xD9, 0xC3), Layer: new AnimLayer { name = "HoldRight", weight = 1 }),
         new("accHeadband", "HeadHolder", new Vector2(0, 0.7f), new SKColor(0xAE, 0x93, 0xDC)),
         new("accNecklace", "NeckHolder", new Vector2(0, -0.25f), new SKColor(0xD9, 0xD9, 0xE0)),
@@ -62,8 +62,21 @@ public static class Accessories
         }
     }
 
+    /// <summary>
+    /// The sorting order of an accessory by its holder, against the model's draw-order positions: head wear over the
+    /// front hair, neck wear over the body's garments and under the head, back wear behind the body, things held in
+    /// the hands over everything.
+    /// </summary>
+    private static int Order(string holder) => holder switch
+    {
+        RigLayout.UprightHolder or "HeadHolder" or "LeftEarHolder" or "RightEarHolder" => 4500,
+        "NeckHolder" => 1090,
+        "BackHolder" or "WaistHolder" => 50,
+        _ => 5300,
+    };
+
     private static byte[] Template(string name, string art, AccessoryDesign design) => Encoding.UTF8.GetBytes(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"{{\"name\":\"{name}\",\"position\":[{design.Offset.X},{design.Offset.Y},0],\"children\":[{{\"name\":\"Art\",\"art\":{{\"group\":\"PatternTextures\",\"key\":\"{art}\",\"order\":5}}}}]}}\n"));
+        $"{{\"name\":\"{name}\",\"position\":[{design.Offset.X},{design.Offset.Y},0],\"children\":[{{\"name\":\"Art\",\"art\":{{\"group\":\"PatternTextures\",\"key\":\"{art}\",\"order\":{Order(design.Holder)}}}}}]}}\n"));
 
     private static SKBitmap Draw(AccessoryDesign design) => Png.Draw(96, 96, canvas =>
     {

@@ -12,7 +12,11 @@ public static class BodyArt
     public const float PixelsPerUnit = 60f;
 
     public static readonly SKColor Skin = new(0xF3, 0xD3, 0xC0);
-    public static readonly SKColor HairBase = new(0x9A, 0x6B, 0x4F);
+    /// <summary>Hair and brows are painted light and neutral: the colour shader multiplies them by the body's hair colour.</summary>
+    public static readonly SKColor HairBase = new(0xF2, 0xEC, 0xE6);
+
+    /// <summary>Irises too, multiplied by the body's eye colour.</summary>
+    public static readonly SKColor IrisBase = new(0xE4, 0xE8, 0xEE);
     public static readonly SKColor LipsBase = new(0xD9, 0x73, 0x8C);
 
     /// <summary>A limb or torso piece: a soft capsule of the given size in world units.</summary>
@@ -38,14 +42,25 @@ public static class BodyArt
         canvas.DrawOval(new SKRect(w * 0.66f, h * 0.6f, w * 0.84f, h * 0.7f), blush);
     });
 
+    /// <summary>The whites of both eyes, untinted.</summary>
     public static SKBitmap Eyes() => Draw(0.9f, 0.3f, (canvas, w, h) =>
     {
-        foreach (var cx in new[] { w * 0.22f, w * 0.78f })
+        foreach (var cx in EyeCentres(w))
         {
             using var white = Paints.Fill(SKColors.White);
             canvas.DrawOval(new SKRect(cx - w * 0.17f, h * 0.15f, cx + w * 0.17f, h * 0.9f), white);
-            using var iris = Paints.Fill(new SKColor(0x7A, 0x8F, 0xB0));
+        }
+    });
+
+    /// <summary>Irises in the neutral iris colour, with pupils, glints and lashes, over the whites.</summary>
+    public static SKBitmap Irises() => Draw(0.9f, 0.3f, (canvas, w, h) =>
+    {
+        foreach (var cx in EyeCentres(w))
+        {
+            using var iris = Paints.Fill(IrisBase);
             canvas.DrawCircle(cx, h * 0.55f, h * 0.3f, iris);
+            using var ring = Paints.Stroke(DetailArt.Shade(IrisBase, 0.6f), h * 0.05f);
+            canvas.DrawCircle(cx, h * 0.55f, h * 0.3f, ring);
             using var pupil = Paints.Fill(new SKColor(0x2E, 0x25, 0x33));
             canvas.DrawCircle(cx, h * 0.55f, h * 0.14f, pupil);
             using var glint = Paints.Fill(Paints.White(0.9f));
@@ -54,6 +69,8 @@ public static class BodyArt
             canvas.DrawArc(new SKRect(cx - w * 0.19f, h * 0.12f, cx + w * 0.19f, h * 1.0f), 200, 140, false, lash);
         }
     });
+
+    private static float[] EyeCentres(float w) => [w * 0.22f, w * 0.78f];
 
     public static SKBitmap Brows() => Draw(0.95f, 0.16f, (canvas, w, h) =>
     {

@@ -78,17 +78,25 @@ public static class BodyLibrary
                 new ShaderColorAdjustPairs { name = "brows", adjustGroup = ShaderAdjustGroups.Eyebrows, adjustValue = PatternLibrary.ToColor(DetailArt.Shade(body.HairColor, 0.8f)) },
                 new ShaderColorAdjustPairs { name = "eyes", adjustGroup = ShaderAdjustGroups.Eyes, adjustValue = PatternLibrary.ToColor(body.EyeColor) },
             ],
-            showObjects = [new ShowObjectsFromGroup { name = "hair", bodyGroup = ShaderAdjustGroups.Hair, objectsToShow = [body.Curly ? "HairCurly" : "HairFront"] }],
-            hideObjects = [new ShowObjectsFromGroup { name = "alternative hair", bodyGroup = ShaderAdjustGroups.CurlyHair, objectsToShow = body.Curly ? ["HairFront"] : ["HairCurly"] }],
+            showObjects = ShownHair(body),
+            hideObjects = HiddenHair(body),
             changeTextures = [new ChangeTexture { name = "back hair", objectName = "HairBack", assetName = HairTexture(0, back: true) }],
             hairs = [.. Enumerable.Range(0, HairVariants).Select(v => HairVariant(body, v))],
         };
     }
 
+    private static ShowObjectsFromGroup[] ShownHair(Body body) =>
+        [new ShowObjectsFromGroup { name = "hair", bodyGroup = ShaderAdjustGroups.Hair, objectsToShow = [body.Curly ? "HairCurly" : "HairFront"] }];
+
+    private static ShowObjectsFromGroup[] HiddenHair(Body body) =>
+        [new ShowObjectsFromGroup { name = "alternative hair", bodyGroup = ShaderAdjustGroups.CurlyHair, objectsToShow = body.Curly ? ["HairFront"] : ["HairCurly"] }];
+
     private static BodyTypeScriptable HairVariant(Body body, int variant) => new()
     {
         characterName = $"{body.Name} hair {variant}",
-        changeObjectVisibility = false,
+        // A variant that recolours the hair shows the body's own hair pieces again, or they would be hidden.
+        showObjects = ShownHair(body),
+        hideObjects = HiddenHair(body),
         adjustColorifyShader = variant == 0 ? [] :
         [
             new ShaderColorAdjustPairs { name = "hair", adjustGroup = ShaderAdjustGroups.Hair, adjustValue = PatternLibrary.ToColor(HairColors[variant]) },

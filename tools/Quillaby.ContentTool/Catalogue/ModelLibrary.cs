@@ -28,37 +28,38 @@ public static class ModelLibrary
                 writer.AddSprite(AssetBundleTypes.Other, sprite, Png.Encode(picture), pivot, BodyArt.PixelsPerUnit, DetailArt.OutlineOf(picture, BodyArt.PixelsPerUnit, 8), "BodyParts");
             }
 
-            parts.Add(new RigPart { name = name, bone = bone, sprite = sprite, offset = offset, adjustGroup = group, shaderType = shader, canBeTurnedOff = canBeTurnedOff, skinGroup = skinGroup, offsetInGroup = order, isHand = isHand });
+            parts.Add(new RigPart { name = name, bone = bone, sprite = sprite, offset = offset, rotation = Toward(bones, bone), adjustGroup = group, shaderType = shader, canBeTurnedOff = canBeTurnedOff, skinGroup = skinGroup, offsetInGroup = order, isHand = isHand });
         }
 
         var top = new Vector2(0.5f, 0.96f);
         var centre = new Vector2(0.5f, 0.5f);
         const AdjustShaderTypes hsv = AdjustShaderTypes.NewHsvChangeShader;
         const AdjustShaderTypes colorify = AdjustShaderTypes.ColorifyShader;
-        Part("HairBack", "Head", BodyArt.Hair(0, back: true), new Vector2(0.5f, 0.85f), new Vector2(0, 0.3f), ShaderAdjustGroups.BackHair, colorify, SuitSkinGroupTypes.BackHair, 0);
+        Part("HairBack", RigLayout.HairChains[2][0], BodyArt.Hair(0, back: true), new Vector2(0.5f, 0.85f), new Vector2(0, 0.4f), ShaderAdjustGroups.BackHair, colorify, SuitSkinGroupTypes.BackHair, 0);
         foreach (var (side, group, legGroup) in new[] { ("Left", SuitSkinGroupTypes.LeftHand, SuitSkinGroupTypes.LeftLeg), ("Right", SuitSkinGroupTypes.RightHand, SuitSkinGroupTypes.RightLeg) })
         {
-            Part("ArmUpper" + side, "ArmUpper" + side, BodyArt.Capsule(0.42f, 1.8f), top, Vector2.Zero, ShaderAdjustGroups.Skin, hsv, group, 0);
-            Part("ArmLower" + side, "ArmLower" + side, BodyArt.Capsule(0.36f, 1.5f, 0.7f), top, Vector2.Zero, ShaderAdjustGroups.Skin, hsv, group, 1);
-            Part("Hand" + side, "Hand" + side, BodyArt.Capsule(0.34f, 0.55f, 0.6f), top, Vector2.Zero, ShaderAdjustGroups.Skin, hsv, group, 2, isHand: true);
-            Part("LegUpper" + side, "LegUpper" + side, BodyArt.Capsule(0.66f, 2.25f, 0.72f), top, Vector2.Zero, ShaderAdjustGroups.Skin, hsv, legGroup, 0);
-            Part("LegLower" + side, "LegLower" + side, BodyArt.Capsule(0.46f, 2.35f, 0.6f), top, Vector2.Zero, ShaderAdjustGroups.Skin, hsv, legGroup, 1);
-            Part("Foot" + side, "Foot" + side, BodyArt.Capsule(0.36f, 0.55f, 0.9f), top, Vector2.Zero, ShaderAdjustGroups.Skin, hsv, legGroup, 2);
+            Part("ArmUpper" + side + "Skin", "ArmUpper" + side, BodyArt.Capsule(0.42f, 2.0f), top, Vector2.Zero, ShaderAdjustGroups.Skin, hsv, group, 0);
+            Part("ArmLower" + side + "Skin", "ArmLower" + side, BodyArt.Capsule(0.36f, 1.62f, 0.7f), top, Vector2.Zero, ShaderAdjustGroups.Skin, hsv, group, 1);
+            Part("Hand" + side + "Skin", "Hand" + side, BodyArt.Capsule(0.34f, 0.6f, 0.6f), top, Vector2.Zero, ShaderAdjustGroups.Skin, hsv, group, 2, isHand: true);
+            Part("LegUpper" + side + "Skin", "LegUpper" + side, BodyArt.Capsule(0.66f, 2.5f, 0.72f), top, Vector2.Zero, ShaderAdjustGroups.Skin, hsv, legGroup, 0);
+            Part("LegLower" + side + "Skin", "LegLower" + side, BodyArt.Capsule(0.46f, 2.55f, 0.6f), top, Vector2.Zero, ShaderAdjustGroups.Skin, hsv, legGroup, 1);
+            Part("Foot" + side + "Skin", "Foot" + side, BodyArt.Capsule(0.4f, 0.72f, 0.8f), top, Vector2.Zero, ShaderAdjustGroups.Skin, hsv, legGroup, 2);
         }
 
-        Part("Pelvis", "Hips", BodyArt.Capsule(1.6f, 1.05f, 0.95f), centre, new Vector2(0, -0.05f), ShaderAdjustGroups.Skin, hsv, SuitSkinGroupTypes.Body, 0);
+        Part("Pelvis", "Hips", BodyArt.Capsule(1.6f, 1.3f, 0.95f), centre, new Vector2(0, 0.02f), ShaderAdjustGroups.Skin, hsv, SuitSkinGroupTypes.Body, 0);
         Part("Torso", "Chest", BodyArt.Capsule(1.7f, 2.3f, 0.78f), centre, new Vector2(0, -0.35f), ShaderAdjustGroups.Skin, hsv, SuitSkinGroupTypes.Body, 1);
         Part("UnderwearBottom", "Hips", BodyArt.Capsule(1.5f, 0.7f, 0.9f, SKColors.White), centre, new Vector2(0, 0.05f), ShaderAdjustGroups.Body2, colorify, SuitSkinGroupTypes.Body, 2);
         Part("UnderwearTop", "Chest", BodyArt.Capsule(1.5f, 0.6f, 0.95f, SKColors.White), centre, new Vector2(0, 0.2f), ShaderAdjustGroups.Body1, colorify, SuitSkinGroupTypes.Body, 3);
-        Part("Neck", "Neck", BodyArt.Capsule(0.42f, 0.7f, 1f), centre, new Vector2(0, 0.1f), ShaderAdjustGroups.Skin, hsv, SuitSkinGroupTypes.Body, 4);
-        Part("Head", "Head", BodyArt.Head(), centre, new Vector2(0, 0.4f), ShaderAdjustGroups.Head, hsv, SuitSkinGroupTypes.Head, 0);
+        Part("NeckSkin", "Neck", BodyArt.Capsule(0.42f, 0.7f, 1f), centre, new Vector2(0, 0.1f), ShaderAdjustGroups.Skin, hsv, SuitSkinGroupTypes.Body, 4);
+        Part("HeadSkin", "Head", BodyArt.Head(), centre, new Vector2(0, 0.4f), ShaderAdjustGroups.Head, hsv, SuitSkinGroupTypes.Head, 0);
         Part("Makeup", "HeadHolder", null, centre, Vector2.Zero, ShaderAdjustGroups.Makeup, hsv, SuitSkinGroupTypes.Head, 1, canBeTurnedOff: true);
-        Part("Eyes", "HeadHolder", BodyArt.Eyes(), centre, new Vector2(0, 0.05f), ShaderAdjustGroups.Eyes, colorify, SuitSkinGroupTypes.Head, 2);
-        Part("Eyebrows", "HeadHolder", BodyArt.Brows(), centre, new Vector2(0, 0.33f), ShaderAdjustGroups.Eyebrows, colorify, SuitSkinGroupTypes.Head, 3);
-        Part("Lips", "HeadHolder", BodyArt.Lips(), centre, new Vector2(0, -0.43f), ShaderAdjustGroups.Lips, hsv, SuitSkinGroupTypes.Head, 4);
-        Part("EaringLeft", "LeftEarHolder", null, top, Vector2.Zero, ShaderAdjustGroups.Earings, hsv, SuitSkinGroupTypes.Head, 5, canBeTurnedOff: true);
-        Part("EaringRight", "RightEarHolder", null, top, Vector2.Zero, ShaderAdjustGroups.Earings, hsv, SuitSkinGroupTypes.Head, 5, canBeTurnedOff: true);
-        Part("Shades", "HeadHolder", null, centre, new Vector2(0, 0.08f), ShaderAdjustGroups.Shades, hsv, SuitSkinGroupTypes.Head, 6, canBeTurnedOff: true);
+        Part("Eyes", "HeadHolder", BodyArt.Eyes(), centre, new Vector2(0, 0.05f), ShaderAdjustGroups.None, AdjustShaderTypes.SpriteRenderer, SuitSkinGroupTypes.Head, 2);
+        Part("Irises", "HeadHolder", BodyArt.Irises(), centre, new Vector2(0, 0.05f), ShaderAdjustGroups.Eyes, colorify, SuitSkinGroupTypes.Head, 3);
+        Part("Eyebrows", "HeadHolder", BodyArt.Brows(), centre, new Vector2(0, 0.33f), ShaderAdjustGroups.Eyebrows, colorify, SuitSkinGroupTypes.Head, 4);
+        Part("Lips", "HeadHolder", BodyArt.Lips(), centre, new Vector2(0, -0.43f), ShaderAdjustGroups.Lips, hsv, SuitSkinGroupTypes.Head, 5);
+        Part("EaringLeft", "LeftEarHolder", null, top, Vector2.Zero, ShaderAdjustGroups.Earings, hsv, SuitSkinGroupTypes.Head, 6, canBeTurnedOff: true);
+        Part("EaringRight", "RightEarHolder", null, top, Vector2.Zero, ShaderAdjustGroups.Earings, hsv, SuitSkinGroupTypes.Head, 6, canBeTurnedOff: true);
+        Part("Shades", "HeadHolder", null, centre, new Vector2(0, 0.08f), ShaderAdjustGroups.Shades, hsv, SuitSkinGroupTypes.Head, 7, canBeTurnedOff: true);
         Part("HairFront", "Head", BodyArt.Hair(0, back: false), new Vector2(0.5f, 0.9f), new Vector2(0, 1.1f), ShaderAdjustGroups.Hair, colorify, SuitSkinGroupTypes.FrontHair, 0);
         Part("HairCurly", "Head", BodyArt.Hair(2, back: false), new Vector2(0.5f, 0.9f), new Vector2(0, 1.12f), ShaderAdjustGroups.CurlyHair, colorify, SuitSkinGroupTypes.FrontHair, 1, canBeTurnedOff: true);
         Part("HairTop", "Head", BodyArt.Hair(5, back: false), new Vector2(0.5f, 0.9f), new Vector2(0, 1.12f), ShaderAdjustGroups.Hair3, colorify, SuitSkinGroupTypes.FrontHair, 2, canBeTurnedOff: true);
@@ -84,16 +85,27 @@ public static class ModelLibrary
         return new GeneratedModel(rig, world, sprites);
     }
 
+    /// <summary>The turn that points a sprite hanging from <paramref name="bone"/> at the bone's first child (0 without one).</summary>
+    private static float Toward(RigBone[] bones, string bone)
+    {
+        var index = Array.FindIndex(bones, b => b.name == bone);
+        var child = Array.Find(bones, b => b.parent == index && index >= 0);
+        return child is null || (child.x == 0 && child.y >= 0) ? 0 : MathF.Round(MathF.Atan2(child.x, -child.y) * 180 / MathF.PI, 3);
+    }
+
     private static RigGroupStart Start(SuitSkinGroupTypes group, GroupPositionTypes position) => new() { groupType = group, startingGroupPosition = position };
 
+    // Positions stand 100 apart, wider than the offsets inside a group (garment layers, palms, shoes, T-shirt), so a
+    // group never reaches into the next one.
     private static readonly (GroupPositionTypes Position, int Order)[] GroupOrders =
     [
-        (GroupPositionTypes.BackHair, 0), (GroupPositionTypes.RightHandBckBck, 10), (GroupPositionTypes.LeftHandBck, 20), (GroupPositionTypes.RightHandBckFwd, 30),
-        (GroupPositionTypes.RightLegBck, 40), (GroupPositionTypes.LeftLeg, 50), (GroupPositionTypes.RightLegFwd, 60), (GroupPositionTypes.BodySkin, 90),
-        (GroupPositionTypes.Body, 100), (GroupPositionTypes.Head, 200), (GroupPositionTypes.RightHandFwdBck, 300), (GroupPositionTypes.LeftHandFwd, 310),
-        (GroupPositionTypes.RightHandFwdFwd, 320), (GroupPositionTypes.FrontHair, 400), (GroupPositionTypes.RighHandMegaFwdBck, 500),
-        (GroupPositionTypes.LeftHandMegaFwd, 510), (GroupPositionTypes.RightHandMegaFwdFwd, 520),
+        (GroupPositionTypes.BackHair, 0), (GroupPositionTypes.RightHandBckBck, 100), (GroupPositionTypes.LeftHandBck, 200), (GroupPositionTypes.RightHandBckFwd, 300),
+        (GroupPositionTypes.RightLegBck, 400), (GroupPositionTypes.LeftLeg, 500), (GroupPositionTypes.RightLegFwd, 600), (GroupPositionTypes.BodySkin, 900),
+        (GroupPositionTypes.Body, 1000), (GroupPositionTypes.Head, 2000), (GroupPositionTypes.RightHandFwdBck, 3000), (GroupPositionTypes.LeftHandFwd, 3100),
+        (GroupPositionTypes.RightHandFwdFwd, 3200), (GroupPositionTypes.FrontHair, 4000), (GroupPositionTypes.RighHandMegaFwdBck, 5000),
+        (GroupPositionTypes.LeftHandMegaFwd, 5100), (GroupPositionTypes.RightHandMegaFwdFwd, 5200),
     ];
+
 }
 
 /// <summary>The generated rig with its rest positions and part pictures, for the preview and the model pictures.</summary>

@@ -8,8 +8,8 @@ public static class ModelPicture
 {
     private static readonly string[] DrawOrder =
     [
-        "HairBack", "ArmUpperLeft", "ArmLowerLeft", "HandLeft", "LegUpperLeft", "LegLowerLeft", "FootLeft", "LegUpperRight", "LegLowerRight", "FootRight",
-        "Pelvis", "Torso", "UnderwearBottom", "UnderwearTop", "Neck", "ArmUpperRight", "ArmLowerRight", "HandRight", "Head", "Eyes", "Eyebrows", "Lips", "HairFront", "HairCurly",
+        "HairBack", "ArmUpperLeftSkin", "ArmLowerLeftSkin", "HandLeftSkin", "LegUpperLeftSkin", "LegLowerLeftSkin", "FootLeftSkin", "LegUpperRightSkin", "LegLowerRightSkin", "FootRightSkin",
+        "Pelvis", "Torso", "UnderwearBottom", "UnderwearTop", "NeckSkin", "ArmUpperRightSkin", "ArmLowerRightSkin", "HandRightSkin", "HeadSkin", "Eyes", "Irises", "Eyebrows", "Lips", "HairFront", "HairCurly",
     ];
 
     /// <summary>The whole doll, <paramref name="scale"/> pixels per world unit.</summary>
@@ -69,6 +69,7 @@ public static class ModelPicture
         Quillaby.Game.Model.ShaderAdjustGroups.Skin or Quillaby.Game.Model.ShaderAdjustGroups.Head => SKColorFilter.CreateBlendMode(skin, SKBlendMode.Modulate),
         Quillaby.Game.Model.ShaderAdjustGroups.Hair or Quillaby.Game.Model.ShaderAdjustGroups.BackHair or Quillaby.Game.Model.ShaderAdjustGroups.CurlyHair or Quillaby.Game.Model.ShaderAdjustGroups.Eyebrows =>
             Recolour.Filter(BodyArt.HairBase, body.HairColor),
+        Quillaby.Game.Model.ShaderAdjustGroups.Eyes => Recolour.Filter(BodyArt.IrisBase, body.EyeColor),
         _ => null,
     };
 

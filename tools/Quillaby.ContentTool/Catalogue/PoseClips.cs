@@ -29,20 +29,23 @@ public static class PoseClips
             });
         }
 
-        var rightArm = random.Range(-70, 20);
-        var leftArm = random.Range(-20, 70);
-        Curve("ArmUpperRight", rightArm, random.Range(-8, 8));
-        Curve("ArmLowerRight", random.Range(-40, 10), random.Range(-10, 10));
-        Curve("ArmUpperLeft", leftArm, random.Range(-8, 8));
-        Curve("ArmLowerLeft", random.Range(-10, 40), random.Range(-10, 10));
+        // Angles of the right arm; the left arm mirrors them. Positive turns the arm out from the body.
+        var right = id == 0 ? Arm.Relaxed : id % 4 == 3 ? Arm.Crossing : (Arm)random.Next(3);
+        var left = id == 0 ? Arm.Relaxed : id % 5 == 2 && right != Arm.Crossing ? Arm.Crossing : (Arm)random.Next(3);
+        var (rightUpper, rightLower) = Angles(right, random);
+        var (leftUpper, leftLower) = Angles(left, random);
+        Curve("ArmUpperRight", rightUpper, random.Range(-6, 6));
+        Curve("ArmLowerRight", rightLower, random.Range(-8, 8));
+        Curve("ArmUpperLeft", -leftUpper, random.Range(-6, 6));
+        Curve("ArmLowerLeft", -leftLower, random.Range(-8, 8));
         Curve("LegUpperRight", random.Range(-10, 12), random.Range(-3, 3));
         Curve("LegUpperLeft", random.Range(-12, 10), random.Range(-3, 3));
         Curve("Spine", random.Range(-4, 4), random.Range(-2, 2));
         Curve("Head", random.Range(-8, 8), random.Range(-4, 4));
         var events = new List<PoseEvent>
         {
-            new() { time = 0, function = rightArm > 0 ? "Right_arm_front_in_front_of_Left" : "Right_arm_back_in_front_of_Left" },
-            new() { time = 0, function = leftArm < 0 ? "Left_arm_front" : "Left_arm_Back" },
+            new() { time = 0, function = right == Arm.Crossing || random.Next(2) == 0 ? "Right_arm_front_in_front_of_Left" : "Right_arm_back_in_front_of_Left" },
+            new() { time = 0, function = left == Arm.Crossing || random.Next(2) == 0 ? "Left_arm_front" : "Left_arm_Back" },
             new() { time = 0, function = random.Next(2) == 0 ? "Right_leg_in_front_of_Left" : "Right_leg_behind_Left" },
         };
         if (random.Next(2) == 0)
@@ -71,4 +74,21 @@ public static class PoseClips
     });
 
     private static float R(float value) => MathF.Round(value, 3);
+
+    /// <summary>Upper and lower arm angles of each way of holding an arm (right arm; positive is away from the body).</summary>
+    private static (float Upper, float Lower) Angles(Arm arm, Random random) => arm switch
+    {
+        Arm.OnHip => (random.Range(30, 40), random.Range(-100, -85)),
+        Arm.Waving => (random.Range(125, 150), random.Range(10, 35)),
+        Arm.Crossing => (random.Range(-24, -14), random.Range(-75, -55)),
+        _ => (random.Range(8, 20), random.Range(-8, 8)),
+    };
+
+    private enum Arm
+    {
+        Relaxed,
+        OnHip,
+        Waving,
+        Crossing,
+    }
 }

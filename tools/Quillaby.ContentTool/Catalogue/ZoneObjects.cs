@@ -14,7 +14,8 @@ public static class ZoneObjects
     public static IEnumerable<RigZoneObject> All(Dictionary<string, (float X, float Y)> world)
     {
         string[] Leg(string side) => ["Hips", "LegUpper" + side, "LegLower" + side, "Foot" + side];
-        string[] Arm(string side) => ["Chest", "ArmUpper" + side, "ArmLower" + side, "Hand" + side];
+        // A sleeve starts at the shoulder joint: above it the cap turns with the upper arm.
+        string[] Arm(string side) => ["ArmUpper" + side, "ArmLower" + side, "Hand" + side];
         string[] Torso = ["Chest", "Spine", "Hips"];
         string[] Dress = ["Chest", "Spine", "Hips", "LegUpperLeft", "LegLowerLeft"];
 
@@ -94,7 +95,14 @@ public static class ZoneObjects
         return piece;
     }
 
-    /// <summary>The two chain bones around the height, blended linearly; the other two slots stay empty.</summary>
+    /// <summary>Share of the lower bone along a segment: none over most of it, easing in over the last part before the joint.</summary>
+    private static float Joint(float along)
+    {
+        var t = Math.Clamp((along - 0.65f) / 0.35f, 0f, 1f);
+        return t * t * (3 - 2 * t);
+    }
+
+    /// <summary>The two chain bones around the height, eased into each other near the joint; the other two slots stay empty.</summary>
     private static void Blend(float y, string[] chain, Dictionary<string, (float X, float Y)> world, List<string> names, List<float> weights)
     {
         var (first, second, t) = (chain[0], chain[0], 0f);
@@ -106,7 +114,7 @@ public static class ZoneObjects
                 var (upper, lower) = (world[chain[i]].Y, world[chain[i + 1]].Y);
                 if (y <= upper && y >= lower)
                 {
-                    (first, second, t) = (chain[i], chain[i + 1], MathF.Round((upper - y) / Math.Max(1e-4f, upper - lower), 4));
+                    (first, second, t) = (chain[i], chain[i + 1], MathF.Round(Joint((upper - y) / Math.Max(1e-4f, upper - lower)), 4));
                     break;
                 }
             }

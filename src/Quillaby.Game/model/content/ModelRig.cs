@@ -56,6 +56,10 @@ public sealed class RigPart
     public string sprite = "";
 
     public Vector2 offset;
+
+    /// <summary>Turn of the sprite under its bone, degrees counter-clockwise (a limb points at the next joint).</summary>
+    public float rotation;
+
     public ShaderAdjustGroups adjustGroup;
     public AdjustShaderTypes shaderType;
     public bool canBeTurnedOff;

@@ -1,0 +1,109 @@
+using Quillaby.Engine.Mathematics;
+using Quillaby.Game.Devtools;
+using Quillaby.Game.Model;
+
+namespace Quillaby.Window.Tests;
+
+/// <summary>The "Model" fixture in a real window: the model is drawn through its camera, dresses in an outfit and poses.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class ModelWindowTests : IDisposable
+{
+    private readonly FixtureWindow host = new("Model", withDataFolder: true);
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Outfit_DressesTheModel_AndAPoseChangeMovesTheArms()
+    {
+        WaitIdle();
+        host.Frames(20);
+        var bare = View();
+        Assert.True(bare.Count(p => p.A > 200) > 20000, "No model was drawn.");
+        SaveShot("model-underwear.png");
+
+        host.Click("Next outfit button");
+        WaitIdle();
+        host.Frames(30);
+        var dressed = View();
+        SaveShot("model-outfit.png");
+        // Garments cover skin and add their own colours and outline.
+        Assert.True(Changed(bare, dressed) > 15000, "The outfit changed too little of the model.");
+
+        host.Click("Next pose button");
+        host.Frames(30);
+        var posed = View();
+        SaveShot("model-outfit-next-pose.png");
+        Assert.True(Changed(dressed, posed) > 3000, "The pose change moved too little.");
+    }
+
+    [Fact]
+    public void BodyTypesOutfitsAndHair_AreShown()
+    {
+        WaitIdle();
+        for (var body = 0; body < 5; body++)
+        {
+            host.Click("Next body button");
+            host.Frames(20);
+            SaveShot($"model-body-{body + 1}.png");
+        }
+
+        for (var outfit = 0; outfit < 3; outfit++)
+        {
+            host.Click("Next outfit button");
+            WaitIdle();
+            host.Frames(30);
+            SaveShot($"model-outfit-{outfit + 1}.png");
+        }
+
+        // Hair swings for a moment after the pose jumps.
+        var before = View();
+        host.Click("Previous pose button");
+        host.Frames(2);
+        SaveShot("model-hair-swing.png");
+        Assert.True(Changed(before, View()) > 500, "Nothing moved after the pose change.");
+    }
+
+    private static int Changed(Color32[] before, Color32[] after)
+    {
+        var count = 0;
+        for (var i = 0; i < before.Length; i++)
+        {
+            var (a, b) = (before[i], after[i]);
+            count += (a.A > 128) != (b.A > 128) || Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 90 ? 1 : 0;
+        }
+
+        return count;
+    }
+
+    private Color32[] View()
+    {
+        using (host.Runtime.Enter())
+        {
+            var target = host.Runtime.FindObjectOfType<ModelView>()!.target!;
+            return host.Window.Renderer.ReadPixels(target, new RectInt(0, 0, target.Width, target.Height));
+        }
+    }
+
+    private void WaitIdle()
+    {
+        host.Frames(2);
+        for (var i = 0; i < 900 && !Idle(); i++)
+            host.Frames(1);
+        Assert.True(Idle(), "The model did not finish building or dressing.");
+    }
+
+    private bool Idle()
+    {
+        using (host.Runtime.Enter())
+            return host.Runtime.FindObjectOfType<ModelStage>()!.IsIdle;
+    }
+
+    private void SaveShot(string name)
+    {
+        host.Window.Renderer.RequestCapture();
+        host.Frames(1);
+        var shots = Path.Combine(Path.GetTempPath(), "quillaby-shots");
+        Directory.CreateDirectory(shots);
+        host.Window.Renderer.LastCapture!.SavePng(Path.Combine(shots, name));
+    }
+}

@@ -26,6 +26,7 @@ public static class GalleryFixtures
         ThumbnailsFixture.Fixture,
         BackgroundsFixture.Fixture,
         ModelFixture.Fixture,
+        PaperDollFixture.Fixture,
     ];
 
     public static GalleryFixture? Find(string name) => All.FirstOrDefault(f => string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase));

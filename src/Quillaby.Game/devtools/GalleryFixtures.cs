@@ -27,6 +27,7 @@ public static class GalleryFixtures
         BackgroundsFixture.Fixture,
         ModelFixture.Fixture,
         DrawingFixture.Fixture,
+        PaperDollFixture.Fixture,
     ];
 
     public static GalleryFixture? Find(string name) => All.FirstOrDefault(f => string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase));

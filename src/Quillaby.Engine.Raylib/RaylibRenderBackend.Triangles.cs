@@ -89,7 +89,9 @@ public sealed partial class RaylibRenderBackend
         {
             CloseRun();
             Rlgl.CheckRenderBatchLimit(quad ? 4 : indices.Length);
-            // rlBegin with a new mode resets the draw's texture, so the texture is set after it.
+            // rlBegin with a new mode resets the draw's texture, and a new texture opens a draw that keeps whatever
+            // mode its slot last had (quads): setting the texture on both sides of the begin leaves both right.
+            Rlgl.SetTexture(textureId);
             Rlgl.Begin(mode);
             Rlgl.SetTexture(textureId);
             (runOpen, runTexture, runMode) = (true, textureId, mode);

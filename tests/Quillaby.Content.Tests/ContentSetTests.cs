@@ -1,7 +1,9 @@
+using System.Numerics;
 using System.Xml.Linq;
 using Quillaby.ContentTool.Catalogue;
 using Quillaby.Engine.Assets;
 using Quillaby.Engine.Compression;
+using Quillaby.Engine.Rendering.Shaders;
 using Quillaby.Game.Core;
 using Quillaby.Game.Data;
 using Quillaby.Game.Model;
@@ -77,6 +79,23 @@ public class ContentSetTests
 
         Assert.Contains(Content.Category("pockets"), p => p.hasHole);
         Assert.Contains(Content.Category("backgrounds"), b => b.patternID == 1);
+    }
+
+    [Fact]
+    public void EveryBodyType_SkinShift_TurnsThePaintedSkinIntoTheBodysTone()
+    {
+        var painted = new Vector4(BodyArt.Skin.Red, BodyArt.Skin.Green, BodyArt.Skin.Blue, 255) / 255f;
+        foreach (var body in BodyLibrary.All)
+        {
+            var definition = Content.Definitions<BodyTypeScriptable>().Single(b => b.characterName == body.Name);
+            var tone = new Vector4(body.SkinTone.Red, body.SkinTone.Green, body.SkinTone.Blue, 255) / 255f;
+            Assert.NotEmpty(definition.adjustHSVshader);
+            foreach (var pair in definition.adjustHSVshader)
+            {
+                var shifted = ModelPixels.Shift(painted, pair.adjustValue);
+                Assert.True(Vector4.Distance(tone, shifted) < 0.01f, $"{body.Name} {pair.name}: {shifted} for {tone}");
+            }
+        }
     }
 
     [Fact]

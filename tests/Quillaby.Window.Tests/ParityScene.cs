@@ -62,6 +62,15 @@ internal static class ParityScene
         line.Width = 0.3f;
         line.Color = new Color(1, 1, 0, 0.8f);
         line.SortingOrder = 4;
+
+        // Two textured grids one after the other: the texture changes while raylib stays in its triangle mode.
+        foreach (var (name, texture, x, order) in new[] { ("band", soft, -2.4f, 5), ("strip", checker, -1.2f, 6) })
+        {
+            var band = new SceneObject(name) { LocalPosition = new Vector3(x, 0.4f, 0), LocalRotation = -12f }.AddComponent<MeshRenderer>();
+            band.SortingOrder = order;
+            band.Mesh = Grid(3, 4, 1.4f, 3.2f);
+            band.SharedMaterial = new Material(ShaderRegistry.Sprite) { MainTexture = texture };
+        }
         return camera;
 
         SpriteRenderer Sprite(string name, Texture texture, Vector3 position, float degrees, Vector3 scale, Color color)
@@ -72,6 +81,33 @@ internal static class ParityScene
             sprite.Color = color;
             return sprite;
         }
+    }
+
+    private static Mesh Grid(int columns, int rows, float width, float height)
+    {
+        var vertices = new List<Vector2>();
+        var uvs = new List<Vector2>();
+        var triangles = new List<ushort>();
+        for (var r = 0; r <= rows; r++)
+        {
+            for (var c = 0; c <= columns; c++)
+            {
+                vertices.Add(new Vector2(width * c / columns - width / 2, height * r / rows - height / 2));
+                uvs.Add(new Vector2((float)c / columns, (float)r / rows));
+            }
+        }
+
+        for (var r = 0; r < rows; r++)
+        {
+            for (var c = 0; c < columns; c++)
+            {
+                var a = (ushort)(r * (columns + 1) + c);
+                var (above, next) = ((ushort)(a + columns + 1), (ushort)(a + 1));
+                triangles.AddRange([a, above, (ushort)(above + 1), a, (ushort)(above + 1), next]);
+            }
+        }
+
+        return new Mesh { Vertices = [.. vertices], Uv = [.. uvs], Triangles = [.. triangles] };
     }
 
     /// <summary>Renders the camera and reads the whole target.</summary>

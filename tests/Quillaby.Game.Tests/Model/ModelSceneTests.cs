@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillaby.Engine.Animation;
 using Quillaby.Engine.Headless;
 using Quillaby.Engine.Scenes;
 using Quillaby.Game.Model;
@@ -72,6 +73,33 @@ public sealed class ModelSceneTests : IDisposable
         var (min, max) = Range(clips[101], "ArmUpperRight");
         Assert.InRange(host.Invoke(() => arm.LocalRotation), min - 0.5f, max + 0.5f);
         Assert.Equal(PoseAnimatorBuilder.StateName(101), host.Invoke(() => model.PoseAnimator.GetCurrentAnimatorStateInfo(0).name));
+    }
+
+    [Theory]
+    [InlineData(1.0 / 30)]
+    [InlineData(1.0 / 60)]
+    [InlineData(1.0 / 12)]
+    public void SetPose_LandsOnThePosesOwnAnglesBeforeTheAnimatorPauses(double frameSeconds)
+    {
+        var rest = content.Rig.bones.ToDictionary(b => b.name, b => b.rotation);
+        foreach (var pose in new[] { 1, 2, 101 })
+        {
+            host.Invoke(() => model.Body.SetPose(pose, -1));
+            for (var i = 0; i < (int)(1 / frameSeconds); i++)
+                host.StepTicks((long)Math.Round(frameSeconds * TimeSpan.TicksPerSecond));
+
+            Assert.False(host.Invoke(() => model.PoseAnimator.Enabled), "The pose change left the animator running.");
+            Assert.False(host.Invoke(() => model.PoseAnimator.IsInTransition(0)), $"Pose {pose} froze in its blend.");
+            var info = host.Invoke(() => model.PoseAnimator.GetCurrentAnimatorStateInfo(0));
+            Assert.Equal(PoseAnimatorBuilder.StateName(pose), info.name);
+            var clip = content.Poses.Single(p => p.poseID == pose);
+            var time = info.normalizedTime % 1 * clip.length;
+            foreach (var curve in clip.curves)
+            {
+                var keys = Enumerable.Range(0, curve.keys.Length / 2).Select(i => new Keyframe(curve.keys[2 * i], rest[curve.bone] + curve.keys[2 * i + 1]));
+                Assert.Equal(new Curve([.. keys]).Evaluate(time), host.Invoke(() => model.Bones[curve.bone].LocalRotation), 0.01f);
+            }
+        }
     }
 
     [Fact]

@@ -109,11 +109,14 @@ public static class BodyLibrary
         ],
     };
 
-    /// <summary>The hue, saturation and value shift from <paramref name="source"/> to <paramref name="target"/> (fourth component 0).</summary>
+    /// <summary>
+    /// The shift from <paramref name="source"/> to <paramref name="target"/> as the model's HSV-shift shader takes it:
+    /// hue in degrees, saturation and value in 0..1 (fourth component 0).
+    /// </summary>
     public static Vector4 Shift(SKColor target, SKColor source)
     {
         target.ToHsv(out var th, out var ts, out var tv);
         source.ToHsv(out var sh, out var ss, out var sv);
-        return new Vector4(MathF.Round((th - sh) / 360f, 4), MathF.Round((ts - ss) / 100f, 4), MathF.Round((tv - sv) / 100f, 4), 0);
+        return new Vector4(MathF.Round(th - sh, 2), MathF.Round((ts - ss) / 100f, 4), MathF.Round((tv - sv) / 100f, 4), 0);
     }
 }

@@ -34,6 +34,8 @@ public static class ModelSceneBuilder
 
         var hair = ModelHairChains.Build(rig, root, bones);
         var pose = root.AddComponent<Animator>();
+        // Paused between pose changes: the next change blends from where the model stands and keeps the holds.
+        pose.keepStateOnDisable = true;
         pose.controller = PoseAnimatorBuilder.Build(content.Poses, root, bones, rig);
         var face = (bones.GetValueOrDefault(FaceHolder) ?? root).AddComponent<Animator>();
         face.controller = FaceAnimatorBuilder.Build(rig);

@@ -13,7 +13,12 @@ public static class PoseAnimatorBuilder
 {
     public const string PoseParameter = "PoseID";
     public const string ChangeTrigger = "Change";
-    public const float BlendSeconds = 0.25f;
+
+    /// <summary>
+    /// Half of the time the model runs its animator for a pose change before pausing it again, so a blend ends
+    /// within that time even when a frame or two come late.
+    /// </summary>
+    public const float BlendSeconds = (float)(BodyManager.PoseChangeSeconds / 2);
 
     /// <summary>The layer an accessory held up in the right hand turns on by its weight.</summary>
     public const string HoldRightLayer = "HoldRight";

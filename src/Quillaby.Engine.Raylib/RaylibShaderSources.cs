@@ -54,8 +54,6 @@ public static class RaylibShaderSources
             Sources[id] = source;
         foreach (var (id, source) in SceneShaderSources.All())
             Sources[id] = source;
-        foreach (var (id, source) in BackgroundShaderSources.All())
-            Sources[id] = source;
     }
 
     /// <summary>Ids with a source.</summary>

@@ -50,7 +50,7 @@ public static class BackgroundsFixture
         quad.Mesh = Quad(4.8f, 8.4f);
         var layer = layerObject.AddComponent<SingleBackgroundDisolver>();
         (layer.envRenderer, layer.littleWhiteTexture) = ([quad], white);
-        (layer.normalMaterial, layer.disolveMaterial) = (new Material(ShaderRegistry.Sprite), new Material(BackgroundShaders.Dissolve));
+        (layer.normalMaterial, layer.disolveMaterial) = (new Material(ShaderRegistry.Sprite), new Material(SceneShaders.Dissolve));
         (layer.duration, layer.finishDissolveTreshold) = (0.25f, 0.01f);
         layerObject.SetActive(true);
 

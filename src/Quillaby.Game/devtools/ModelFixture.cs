@@ -24,7 +24,7 @@ internal static class ModelFixture
 
     public static readonly Vector3 GarmentOrigin = new(2000, 0, 0);
 
-    public static IReadOnlyList<string> Buttons { get; } = ["Next outfit", "Default outfit", "Undress", "Next pose", "Previous pose", "Next body"];
+    public static IReadOnlyList<string> Buttons { get; } = ["Next outfit", "Default outfit", "Undress", "Next pose", "Previous pose", "Next body", "Quality"];
 
     public static GalleryFixture Fixture { get; } = new(Name, Build);
 
@@ -45,7 +45,7 @@ internal static class ModelFixture
         ModelView.Create(stageObject, image, ViewWidth, ViewHeight);
         backdrop.Object.AddComponent<ModelBackdrop>();
 
-        Action[] actions = [stage.NextOutfit, stage.DefaultOutfit, stage.Undress, stage.NextPose, stage.PreviousPose, stage.NextBody];
+        Action[] actions = [stage.NextOutfit, stage.DefaultOutfit, stage.Undress, stage.NextPose, stage.PreviousPose, stage.NextBody, stage.NextQuality];
         for (var i = 0; i < Buttons.Count; i++)
         {
             var rect = ButtonRect(i);

@@ -20,6 +20,8 @@ public sealed class ModelStage : Component
     [ReplacedOnCopy]
     private List<SuitSaveData> garments = [];
 
+    private RenderQualityManager? quality;
+
     private List<int> poseIds = [];
     private int pose;
     private int outfit = -1;
@@ -34,9 +36,9 @@ public sealed class ModelStage : Component
 
     public string Describe() => model is null ? state : string.Create(
         CultureInfo.InvariantCulture,
-        $"body {model.Body.GetBodyID()}, pose {model.Body.CurrentPose}, {state}{(model.Body.preparationOngoing ? ", dressing" : "")}");
+        $"body {model.Body.GetBodyID()}, pose {model.Body.CurrentPose}, quality {quality?.qualityLevel}, {state}{(model.Body.preparationOngoing ? ", dressing" : "")}");
 
-    protected override void OnCopied(Component original, CloneMap map) => (model, garments) = (null, []);
+    protected override void OnCopied(Component original, CloneMap map) => (model, garments, quality) = (null, [], null);
 
     protected override void OnStart()
     {
@@ -64,6 +66,7 @@ public sealed class ModelStage : Component
         model = ModelSceneBuilder.Build(content, Owner, garmentRoot);
         poseIds = [.. content.Poses.Select(p => p.poseID).Order()];
         state = "in underwear";
+        quality = Quality(model);
         model.Body.ChangeBody(content.BodyTypes.FirstOrDefault()?.name ?? "", 0, true);
         model.Body.SetPose(CurrentPose, -1);
     }
@@ -103,6 +106,28 @@ public sealed class ModelStage : Component
             return;
         model.Body.LoadStyle(new StyleSaveData { girlID = model.Body.GetBodyID(), girlPoseID = (byte)Math.Max(0, model.Body.CurrentPose) }, true);
         state = "in underwear";
+    }
+
+    /// <summary>The next render quality: the zone textures are released and the outfit is rebuilt at the new size.</summary>
+    public void NextQuality()
+    {
+        if (quality is { IsDestroyed: false, qualityDetails.Count: > 0 })
+            quality.SetQuality((quality.qualityLevel + 1) % quality.qualityDetails.Count);
+    }
+
+    // The game's quality manager takes the model's zone cameras, zones and outfit; one that has already started
+    // sizes the cameras it is given now, as it does its own at start.
+    private static RenderQualityManager? Quality(ModelScene built)
+    {
+        if (RenderQualityManager.Instance is not { } manager)
+            return null;
+        manager.zonesManager = built.Zones;
+        manager.bodyManager = built.Body;
+        var registers = built.ZoneCameras.Select(c => c.Register).ToList();
+        manager.zonesCameras = registers;
+        var size = manager.rendTexQuality * manager.CalculateTexModifier();
+        manager.allCams = [.. registers.Select(r => new CamQuality(r, size))];
+        return manager;
     }
 
     private void StepPose(int step)

@@ -138,6 +138,27 @@ public sealed class PaperDollGeneratorTests
     }
 
     [Fact]
+    public void WithoutPageCamera_ThePageIsBlank_AndTheCutOutsStillGo()
+    {
+        using var rig = new PaperDollRig();
+        var (page, captureTarget, bodyBlock, leftOver) = rig.Host.Invoke(() =>
+        {
+            rig.Generator.paperCamera = null;
+            var page = rig.Generator.CreatePage()!;
+            var pageScene = rig.Generator.unitQuad!.Parent!;
+            var leftOver = pageScene.Children.Count(c => c != rig.Generator.unitQuad && c.GetComponent<MeshRenderer>() is not null && !c.IsDestroyed);
+            var camera = (Camera)rig.Generator.cameraRegister!.GetRegistered()!;
+            return (page, camera.TargetTexture, rig.Generator.unitQuad.GetComponent<MeshRenderer>()!.HasPropertyBlock, leftOver);
+        });
+
+        Assert.Equal((184, 134), (page.Width, page.Height));
+        Assert.All(PaperDollRig.PixelsOf(page), p => Assert.Equal(0, p.A));
+        Assert.Null(captureTarget);
+        Assert.False(bodyBlock);
+        Assert.Equal(0, leftOver);
+    }
+
+    [Fact]
     public void WithoutRegistries_NoPageAndNoRenders()
     {
         using var rig = new PaperDollRig();

@@ -81,6 +81,19 @@ public class ContentSetTests
         Assert.Contains(Content.Category("backgrounds"), b => b.patternID == 1);
     }
 
+    [Theory]
+    [InlineData(ShaderAdjustGroups.Lips)]
+    [InlineData(ShaderAdjustGroups.Makeup)]
+    [InlineData(ShaderAdjustGroups.Earings)]
+    [InlineData(ShaderAdjustGroups.Shades)]
+    public void EveryFaceItemPart_HasASpriteToDrawTheItemOn(ShaderAdjustGroups group)
+    {
+        // An item's picture replaces the part's main texture: a part without a sprite of its own would draw nothing.
+        var parts = Content.Rig.parts.Where(p => p.adjustGroup == group).ToList();
+        Assert.NotEmpty(parts);
+        Assert.All(parts, p => Assert.True(Content.Has(AssetBundleTypes.Other, p.sprite), p.name + " has no sprite"));
+    }
+
     [Fact]
     public void EveryBodyType_SkinShift_TurnsThePaintedSkinIntoTheBodysTone()
     {

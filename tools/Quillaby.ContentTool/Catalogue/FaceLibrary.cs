@@ -112,14 +112,18 @@ public static class FaceLibrary
         return new GeneratedPattern(key, data, picture.Copy(), thumbnail, [color]);
     }
 
-    private static SKBitmap Makeup(int variant, SKColor color) => Png.Draw(60, 24, canvas =>
+    public static readonly (int Width, int Height) MakeupSize = (60, 24);
+    public static readonly (int Width, int Height) EarringSize = (18, 30);
+    public static readonly (int Width, int Height) ShadesSize = (80, 28);
+
+    private static SKBitmap Makeup(int variant, SKColor color) => Png.Draw(MakeupSize.Width, MakeupSize.Height, canvas =>
     {
         using var blush = Paints.Blurred(color.WithAlpha((byte)(150 + 15 * (variant % 3))), 3.5f);
         canvas.DrawOval(new SKRect(2, 6, 18, 18), blush);
         canvas.DrawOval(new SKRect(42, 6, 58, 18), blush);
     });
 
-    private static SKBitmap Earring(int variant, SKColor color) => Png.Draw(18, 30, canvas =>
+    private static SKBitmap Earring(int variant, SKColor color) => Png.Draw(EarringSize.Width, EarringSize.Height, canvas =>
     {
         using var metal = Paints.Stroke(DetailArt.Shade(color, 0.8f), 1.6f);
         canvas.DrawLine(9, 1, 9, 8 + 2 * (variant % 3), metal);
@@ -130,7 +134,7 @@ public static class FaceLibrary
             canvas.DrawOval(new SKRect(4, 10, 14, 28), drop);
     });
 
-    private static SKBitmap Shades(int variant, SKColor color) => Png.Draw(80, 28, canvas =>
+    private static SKBitmap Shades(int variant, SKColor color) => Png.Draw(ShadesSize.Width, ShadesSize.Height, canvas =>
     {
         using var lens = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(0, 2), new SKPoint(0, 26), [DetailArt.Shade(color, 1.3f).WithAlpha(230), color.WithAlpha(230)], SKShaderTileMode.Clamp) };
         using var frame = Paints.Stroke(DetailArt.Shade(color, 0.6f), 2);

@@ -52,14 +52,14 @@ public static class ModelLibrary
         Part("UnderwearTop", "Chest", BodyArt.Capsule(1.5f, 0.6f, 0.95f, SKColors.White), centre, new Vector2(0, 0.2f), ShaderAdjustGroups.Body1, colorify, SuitSkinGroupTypes.Body, 3);
         Part("NeckSkin", "Neck", BodyArt.Capsule(0.42f, 0.7f, 1f), centre, new Vector2(0, 0.1f), ShaderAdjustGroups.Skin, hsv, SuitSkinGroupTypes.Body, 4);
         Part("HeadSkin", "Head", BodyArt.Head(), centre, new Vector2(0, 0.4f), ShaderAdjustGroups.Head, hsv, SuitSkinGroupTypes.Head, 0);
-        Part("Makeup", "HeadHolder", null, centre, Vector2.Zero, ShaderAdjustGroups.Makeup, hsv, SuitSkinGroupTypes.Head, 1, canBeTurnedOff: true);
+        Part("Makeup", "HeadHolder", FaceSlot(FaceLibrary.MakeupSize), centre, Vector2.Zero, ShaderAdjustGroups.Makeup, hsv, SuitSkinGroupTypes.Head, 1, canBeTurnedOff: true);
         Part("Eyes", "HeadHolder", BodyArt.Eyes(), centre, new Vector2(0, 0.05f), ShaderAdjustGroups.None, AdjustShaderTypes.SpriteRenderer, SuitSkinGroupTypes.Head, 2);
         Part("Irises", "HeadHolder", BodyArt.Irises(), centre, new Vector2(0, 0.05f), ShaderAdjustGroups.Eyes, colorify, SuitSkinGroupTypes.Head, 3);
         Part("Eyebrows", "HeadHolder", BodyArt.Brows(), centre, new Vector2(0, 0.33f), ShaderAdjustGroups.Eyebrows, colorify, SuitSkinGroupTypes.Head, 4);
         Part("Lips", "HeadHolder", BodyArt.Lips(), centre, new Vector2(0, -0.43f), ShaderAdjustGroups.Lips, hsv, SuitSkinGroupTypes.Head, 5);
-        Part("EaringLeft", "LeftEarHolder", null, top, Vector2.Zero, ShaderAdjustGroups.Earings, hsv, SuitSkinGroupTypes.Head, 6, canBeTurnedOff: true);
-        Part("EaringRight", "RightEarHolder", null, top, Vector2.Zero, ShaderAdjustGroups.Earings, hsv, SuitSkinGroupTypes.Head, 6, canBeTurnedOff: true);
-        Part("Shades", "HeadHolder", null, centre, new Vector2(0, 0.08f), ShaderAdjustGroups.Shades, hsv, SuitSkinGroupTypes.Head, 7, canBeTurnedOff: true);
+        Part("EaringLeft", "LeftEarHolder", FaceSlot(FaceLibrary.EarringSize), top, Vector2.Zero, ShaderAdjustGroups.Earings, hsv, SuitSkinGroupTypes.Head, 6, canBeTurnedOff: true);
+        Part("EaringRight", "RightEarHolder", FaceSlot(FaceLibrary.EarringSize), top, Vector2.Zero, ShaderAdjustGroups.Earings, hsv, SuitSkinGroupTypes.Head, 6, canBeTurnedOff: true);
+        Part("Shades", "HeadHolder", FaceSlot(FaceLibrary.ShadesSize), centre, new Vector2(0, 0.08f), ShaderAdjustGroups.Shades, hsv, SuitSkinGroupTypes.Head, 7, canBeTurnedOff: true);
         Part("HairFront", "Head", BodyArt.Hair(0, back: false), new Vector2(0.5f, 0.9f), new Vector2(0, 1.1f), ShaderAdjustGroups.Hair, colorify, SuitSkinGroupTypes.FrontHair, 0);
         Part("HairCurly", "Head", BodyArt.Hair(2, back: false), new Vector2(0.5f, 0.9f), new Vector2(0, 1.12f), ShaderAdjustGroups.CurlyHair, colorify, SuitSkinGroupTypes.FrontHair, 1, canBeTurnedOff: true);
         Part("HairTop", "Head", BodyArt.Hair(5, back: false), new Vector2(0.5f, 0.9f), new Vector2(0, 1.12f), ShaderAdjustGroups.Hair3, colorify, SuitSkinGroupTypes.FrontHair, 2, canBeTurnedOff: true);
@@ -92,6 +92,10 @@ public static class ModelLibrary
         var child = Array.Find(bones, b => b.parent == index && index >= 0);
         return child is null || (child.x == 0 && child.y >= 0) ? 0 : MathF.Round(MathF.Atan2(child.x, -child.y) * 180 / MathF.PI, 3);
     }
+
+    // A face item's picture replaces the main texture of its part, so the part needs a (clear) sprite of the item's
+    // size to draw it on.
+    private static SKBitmap FaceSlot((int Width, int Height) size) => Png.Draw(size.Width, size.Height, _ => { });
 
     private static RigGroupStart Start(SuitSkinGroupTypes group, GroupPositionTypes position) => new() { groupType = group, startingGroupPosition = position };
 

@@ -23,6 +23,7 @@ public static class GalleryFixtures
         ChartsFixture.Fixture,
         CameraRigFixture.Fixture,
         BoneMarkersFixture.Fixture,
+        GarmentElementsFixture.Fixture,
     ];
 
     public static GalleryFixture? Find(string name) => All.FirstOrDefault(f => string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase));

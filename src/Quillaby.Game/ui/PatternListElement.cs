@@ -52,16 +52,11 @@ public class PatternListElement : ScrollViewElement<PatternData>, IBeginDragHand
         thumbnailLoad = null;
         if (data is null)
             return;
-        var pictureName = string.IsNullOrEmpty(data.assetThumbnailName) ? data.assetName : data.assetThumbnailName;
-        if (ABmanager.Instance is { } content && !string.IsNullOrEmpty(pictureName))
+        thumbnailLoad = PatternThumbnail.Load(data, picture =>
         {
-            thumbnailLoad = content.GetAsset<Engine.Assets.SpriteAsset>(AssetBundleTypes.PatternTextures, pictureName, s =>
-            {
-                if (ReferenceEquals(currentData, data))
-                    SetThumb(s?.Sprite);
-            });
-        }
-
+            if (ReferenceEquals(currentData, data))
+                SetThumb(picture);
+        });
         if (patternName is not null)
             patternName.Text = data.name ?? "";
         itemLocked = IsLocked(data);

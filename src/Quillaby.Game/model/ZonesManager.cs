@@ -195,8 +195,7 @@ public partial class ZonesManager : Component
                 continue;
             }
 
-            var clone = Runtime.Instantiate(zoneObject.zoneObject!, holder);
-            WorldPlacement.Copy(zoneObject.zoneObject!, clone);
+            var clone = Runtime.Instantiate(zoneObject.zoneObject!, holder, keepWorldPlacement: true);
             zoneObject.clone = clone;
             zoneObject.renderer = clone.GetComponent<Renderer>();
             if (zoneObject.renderer is not null)
@@ -237,8 +236,6 @@ public partial class ZonesManager : Component
             templateStore.SetActive(false);
         }
 
-        var placement = WorldPlacement.Of(template);
-        template.SetParent(templateStore);
-        placement.ApplyTo(template);
+        template.SetParent(templateStore, worldPositionStays: true);
     }
 }

@@ -1,4 +1,5 @@
 using Quillaby.Engine.Animation;
+using Quillaby.Engine.Particles;
 using Quillaby.Engine.Rendering;
 using Quillaby.Engine.Scenes;
 using Quillaby.Game.Model;
@@ -159,6 +160,21 @@ public class BodyAnimateOrderTests
             sparkle.SetActive(false);
             Assert.Empty(rig.Model.orderHelpers);
             Assert.False(helper.limited);
+        });
+    }
+
+    [Fact]
+    public void OrderHelper_OnAParticleSystem_SetsTheParticleRenderersOrder()
+    {
+        using var rig = new DrawOrderRig();
+        rig.Host.Invoke(() =>
+        {
+            var sparks = new SceneObject("sparks");
+            var particles = sparks.AddComponent<ParticleRenderer>();
+            var helper = sparks.AddComponent<BodyAnimateOrderHelper>();
+            (helper.skinGroup, helper.offsetInLayer) = (SuitSkinGroupTypes.Body, -2);
+            helper.RegisterBodyManager(rig.Model);
+            Assert.Equal(98, particles.SortingOrder);
         });
     }
 

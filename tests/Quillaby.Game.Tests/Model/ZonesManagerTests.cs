@@ -106,6 +106,23 @@ public class ZonesManagerTests
     }
 
     [Fact]
+    public void NegativeDurationsAndEmptySizes_ShowAndHideAtOnceWithOnePixelTextures()
+    {
+        using var rig = new ZoneRig(zoneWidth: 0, zoneHeight: -3);
+        rig.Host.Invoke(() => (rig.Manager.showAnimationDuration, rig.Manager.hideAnimationDuration) = (-1f, -1f));
+        rig.Enable();
+        rig.Host.Invoke(() =>
+        {
+            rig.Manager.ShowZone(CompleteZoneTypes.Shirt);
+            var texture = rig.Shirt.zoneObjects[0].texture!;
+            Assert.Equal((1, 1), (texture.Width, texture.Height));
+            rig.Manager.HideZone(CompleteZoneTypes.Shirt);
+            Assert.False(rig.Shirt.enabled);
+            Assert.Empty(rig.Manager.EffectRoutines);
+        });
+    }
+
+    [Fact]
     public void ShowZone_ZoneWithoutCameraOrUnknown_ShowsWithoutTextures()
     {
         using var rig = new ZoneRig();

@@ -131,7 +131,10 @@ public sealed class DesignGarmentStage : Component
         if (focus is not null)
             (focus.cameraControlInterface, focus.suitGeneratorRegistrar, focus.selectElementRegistrar) = (settings.cameraControlInterface, settings.registerSuitGenerator, settings.registerSelectElementScript);
         if (settings.globalVariables._suitCategories.Count == 0)
+        {
             settings.globalVariables._suitCategories.AddRange(DefaultCategories);
+            Runtime.FindObjectOfType<Data.DBmanager>()?.SetCategories(DefaultCategories);
+        }
         if (view is not null)
         {
             view.cameraControlInterface = settings.cameraControlInterface;

@@ -121,7 +121,7 @@ public class PatternListElement : ScrollViewElement<PatternData>, IBeginDragHand
     public void OnBeginDrag(PointerEvent e)
     {
         ArgumentNullException.ThrowIfNull(e);
-        if (e.Button != 0)
+        if (!IsFirstPointer(e))
             return;
         parentScrollRect?.OnBeginDrag(e);
         dragging = true;
@@ -131,7 +131,7 @@ public class PatternListElement : ScrollViewElement<PatternData>, IBeginDragHand
     public void OnDrag(PointerEvent e)
     {
         ArgumentNullException.ThrowIfNull(e);
-        if (e.Button != 0)
+        if (!IsFirstPointer(e))
             return;
         if (firstDragFrame)
         {
@@ -156,7 +156,7 @@ public class PatternListElement : ScrollViewElement<PatternData>, IBeginDragHand
     public void OnEndDrag(PointerEvent e)
     {
         ArgumentNullException.ThrowIfNull(e);
-        if (e.Button != 0)
+        if (!IsFirstPointer(e))
             return;
         dragging = false;
         parentScrollRect?.OnEndDrag(e);
@@ -175,7 +175,7 @@ public class PatternListElement : ScrollViewElement<PatternData>, IBeginDragHand
     public void OnPointerClick(PointerEvent e)
     {
         ArgumentNullException.ThrowIfNull(e);
-        if (e.Button != 0 || dragging || currentData is null)
+        if (!IsFirstPointer(e) || dragging || currentData is null)
             return;
         if (!itemLocked)
         {
@@ -251,6 +251,9 @@ public class PatternListElement : ScrollViewElement<PatternData>, IBeginDragHand
             profile.OnItemUnlocked -= OnItemUnlocked;
         profile = null;
     }
+
+    // Only the first finger's (the left button's) drags take items out.
+    private static bool IsFirstPointer(PointerEvent e) => e.Button == 0 && e.PointerId == 0;
 
     private static bool IsLocked(PatternData data) =>
         data.isLocked && (ProfileManager.Instance?.IsItemLocked(data.name) ?? true);

@@ -28,6 +28,7 @@ public static class GalleryFixtures
         ModelFixture.Fixture,
         DrawingFixture.Fixture,
         PaperDollFixture.Fixture,
+        GarmentElementsFixture.Fixture,
     ];
 
     public static GalleryFixture? Find(string name) => All.FirstOrDefault(f => string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase));

@@ -102,7 +102,9 @@ public class NewPatternListScrollView : NewScrollViewEnhanced<PatternData, Patte
     {
         base.OnDisable();
         UnloadThumbnails();
-        ResetAll();
+        // Torn down with its scene, its elements are gone already.
+        if (!IsDestroyed)
+            ResetAll();
         ForgetItems();
     }
 

@@ -52,16 +52,11 @@ public class PatternListElement : ScrollViewElement<PatternData>, IBeginDragHand
         thumbnailLoad = null;
         if (data is null)
             return;
-        var pictureName = string.IsNullOrEmpty(data.assetThumbnailName) ? data.assetName : data.assetThumbnailName;
-        if (ABmanager.Instance is { } content && !string.IsNullOrEmpty(pictureName))
+        thumbnailLoad = PatternThumbnail.Load(data, picture =>
         {
-            thumbnailLoad = content.GetAsset<Engine.Assets.SpriteAsset>(AssetBundleTypes.PatternTextures, pictureName, s =>
-            {
-                if (ReferenceEquals(currentData, data))
-                    SetThumb(s?.Sprite);
-            });
-        }
-
+            if (ReferenceEquals(currentData, data))
+                SetThumb(picture);
+        });
         if (patternName is not null)
             patternName.Text = data.name ?? "";
         itemLocked = IsLocked(data);
@@ -126,7 +121,7 @@ public class PatternListElement : ScrollViewElement<PatternData>, IBeginDragHand
     public void OnBeginDrag(PointerEvent e)
     {
         ArgumentNullException.ThrowIfNull(e);
-        if (e.Button != 0)
+        if (!IsFirstPointer(e))
             return;
         parentScrollRect?.OnBeginDrag(e);
         dragging = true;
@@ -136,7 +131,7 @@ public class PatternListElement : ScrollViewElement<PatternData>, IBeginDragHand
     public void OnDrag(PointerEvent e)
     {
         ArgumentNullException.ThrowIfNull(e);
-        if (e.Button != 0)
+        if (!IsFirstPointer(e))
             return;
         if (firstDragFrame)
         {
@@ -161,7 +156,7 @@ public class PatternListElement : ScrollViewElement<PatternData>, IBeginDragHand
     public void OnEndDrag(PointerEvent e)
     {
         ArgumentNullException.ThrowIfNull(e);
-        if (e.Button != 0)
+        if (!IsFirstPointer(e))
             return;
         dragging = false;
         parentScrollRect?.OnEndDrag(e);
@@ -180,7 +175,7 @@ public class PatternListElement : ScrollViewElement<PatternData>, IBeginDragHand
     public void OnPointerClick(PointerEvent e)
     {
         ArgumentNullException.ThrowIfNull(e);
-        if (e.Button != 0 || dragging || currentData is null)
+        if (!IsFirstPointer(e) || dragging || currentData is null)
             return;
         if (!itemLocked)
         {
@@ -256,6 +251,9 @@ public class PatternListElement : ScrollViewElement<PatternData>, IBeginDragHand
             profile.OnItemUnlocked -= OnItemUnlocked;
         profile = null;
     }
+
+    // Only the first finger's (the left button's) drags take items out.
+    private static bool IsFirstPointer(PointerEvent e) => e.Button == 0 && e.PointerId == 0;
 
     private static bool IsLocked(PatternData data) =>
         data.isLocked && (ProfileManager.Instance?.IsItemLocked(data.name) ?? true);

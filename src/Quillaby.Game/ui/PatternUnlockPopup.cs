@@ -1,11 +1,9 @@
 using System.Globalization;
-using Quillaby.Engine.Assets;
 using Quillaby.Engine.Routines;
 using Quillaby.Engine.Scenes;
 using Quillaby.Engine.Ui;
 using Quillaby.Game.Core;
 using Quillaby.Game.Data;
-using Quillaby.Game.Model;
 
 namespace Quillaby.Game.Ui;
 
@@ -78,15 +76,11 @@ public class PatternUnlockPopup : BasePopup
             return;
         if (thumbnail is not null)
             (thumbnail.Sprite, thumbnail.Color) = (null, data.patternColor);
-        var name = string.IsNullOrEmpty(pattern.assetThumbnailName) ? pattern.assetName : pattern.assetThumbnailName;
-        if (ABmanager.Instance is { } content && !string.IsNullOrEmpty(name))
+        thumbnailLoad = PatternThumbnail.Load(pattern, picture =>
         {
-            thumbnailLoad = content.GetAsset<SpriteAsset>(AssetBundleTypes.PatternTextures, name, sprite =>
-            {
-                if (thumbnail is not null && ReferenceEquals(currentData, data))
-                    thumbnail.Sprite = sprite?.Sprite;
-            });
-        }
+            if (thumbnail is not null && ReferenceEquals(currentData, data))
+                thumbnail.Sprite = picture;
+        });
 
         if (txtPrice is not null)
             txtPrice.Text = pattern.price.ToString(CultureInfo.InvariantCulture);

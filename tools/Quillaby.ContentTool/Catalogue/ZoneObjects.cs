@@ -26,8 +26,9 @@ public static class ZoneObjects
             return Mesh(new RigZoneObject { zone = zone, individualZone = kind, frameRect = rect, skinGroup = group, offsetInGroup = offset, orderInLayer = order, isShoe = isShoe, isTshirt = isTshirt }, frame, chain, world, holder);
         }
 
-        yield return Piece(CompleteZoneTypes.Pants, IndividualZoneTypes.LeftPant, -1.2f, 0, Leg("Left"), SuitSkinGroupTypes.LeftLeg, 10, 10);
-        yield return Piece(CompleteZoneTypes.Pants, IndividualZoneTypes.RightPant, 0, 1.2f, Leg("Right"), SuitSkinGroupTypes.RightLeg, 10, 10);
+        // Trousers draw in the body's group, over the underwear and under every top; the legs' groups lie below it.
+        yield return Piece(CompleteZoneTypes.Pants, IndividualZoneTypes.LeftPant, -1.2f, 0, Leg("Left"), SuitSkinGroupTypes.Body, 10, 10);
+        yield return Piece(CompleteZoneTypes.Pants, IndividualZoneTypes.RightPant, 0, 1.2f, Leg("Right"), SuitSkinGroupTypes.Body, 10, 10);
         yield return Piece(CompleteZoneTypes.DressWide, IndividualZoneTypes.Dress, -1.9f, 1.9f, Dress, SuitSkinGroupTypes.Body, 20, 20);
         yield return Piece(CompleteZoneTypes.DressSlim, IndividualZoneTypes.Dress, -1.9f, 1.9f, Dress, SuitSkinGroupTypes.Body, 20, 20);
         yield return Piece(CompleteZoneTypes.TShirt, IndividualZoneTypes.Body, -1.4f, 1.4f, Torso, SuitSkinGroupTypes.Body, 30, 30, isTshirt: true);

@@ -4,7 +4,6 @@ using Quillaby.Engine.Rendering;
 using Quillaby.Engine.Rendering.Shaders;
 using Quillaby.Engine.Scenes;
 using Quillaby.Engine.Ui;
-using Quillaby.Game.Core;
 using Quillaby.Game.Model;
 using static Quillaby.Game.Devtools.GalleryStyle;
 
@@ -46,31 +45,13 @@ internal static class GarmentStudioFixture
     {
         var renderer = Engine.Runtime.Runtime.Current.Renderer;
         var canvas = Screen("Garment studio canvas", "Garment studio", "A garment built from content: base, scheme, colours, patterns and bones.");
-        var globals = Globals(renderer);
         var studio = new SceneObject("Garment studio").AddComponent<GarmentStudio>();
         var root = new SceneObject("Garment", studio.Owner) { LocalPosition = Origin };
-        // The renderer draws farther (greater z) first, so the layers stand from z 8 (colour) towards the camera.
-        // Element layers turn their depth axis round, so an element at a higher place (greater local z) comes later.
-        SceneObject Holder(string name, float z, bool active = true, bool elements = false)
-        {
-            var holder = new SceneObject(name, root) { LocalPosition = new Vector3(0, 0, z), LocalScale = new Vector3(1, 1, elements ? -1 : 1) };
-            holder.SetActive(active);
-            return holder;
-        }
-
-        var pool = Holder("Pool", 0, active: false);
-        var skins = new SceneObject("Skins", root).AddComponent<SkinController>();
-        (skins.colorLayer, skins.poolLayer, skins.globalVariables) = (Holder("Color", 8), pool, globals);
-        var patterns = Layer(root, Holder("Patterns", 7, elements: true), pool, globals, details: false);
-        var details = Layer(root, Holder("Details", 6, elements: true), pool, globals, details: true);
-        var holes = Holder("Holes", 5);
-        skins.maskLayer = Holder("Mask", 4);
-        skins.shadowLayer = Holder("Shadow", 3);
-        var outside = Holder("Out of bounds", 2);
-        (patterns.holeLayer, details.holeLayer, patterns.outOfBoundsLayer, details.outOfBoundsLayer) = (holes, holes, outside, outside);
-
+        var generator = ModelGarmentGenerator.Build(root, renderer);
+        var (patterns, details) = (generator.patternsController!, generator.detailsController!);
+        var highlights = new SceneObject("Highlights", root) { LocalPosition = new Vector3(0, 0, 1) };
         var sheenTexture = renderer.CreateTexture(64, 128, Sheen(64, 128));
-        var sheen = new SceneObject("Sheen", Holder("Highlights", 1)).AddComponent<SpriteRenderer>();
+        var sheen = new SceneObject("Sheen", highlights).AddComponent<SpriteRenderer>();
         sheen.Sprite = new Sprite("sheen", sheenTexture, new RectInt(0, 0, 64, 128), pixelsPerUnit: 8f);
         sheen.SharedMaterial = new Material(GarmentShaders.Highlight);
         sheen.Owner.AddComponent<HiliteForSuit>().exclude = true;
@@ -83,8 +64,6 @@ internal static class GarmentStudioFixture
         (camera.TargetTexture, camera.Enabled) = (target, false);
         patterns._cameraControl = details._cameraControl = control;
 
-        var generator = root.AddComponent<SuitGenerator>();
-        (generator.skinController, generator.patternsController, generator.detailsController) = (skins, patterns, details);
         (studio.generator, studio.control, studio.sheen, studio.ownedTextures) = (generator, control, sheen.Owner.GetComponent<HiliteForSuit>(), [sheenTexture]);
 
         canvas.Image("Garment frame", Sprites.Get("panel")).Place(ViewLeft - 10, ViewTop - 10, ViewWidth + 20, ViewHeight + 20);
@@ -101,33 +80,6 @@ internal static class GarmentStudioFixture
         }
 
         LiveText.Attach(Text(canvas, "Garment state", "", NoteSize, SoftInk).Place(Margin, ViewTop + ViewHeight + 40, ViewWidth, 300), studio.Describe);
-    }
-
-    internal static PatternsController Layer(SceneObject root, SceneObject placed, SceneObject pool, GlobalVariables globals, bool details)
-    {
-        var template = new SceneObject(details ? "Detail template" : "Pattern template", root);
-        template.SetActive(false);
-        var controller = new SceneObject(details ? "Detail layer" : "Pattern layer", root).AddComponent<PatternsController>();
-        (controller.isDetailsController, controller.patternLayer, controller.poolLayer, controller.globalVariables) = (details, placed, pool, globals);
-        controller.originalSpritePattern = template.AddComponent<IndividualPattern>();
-        controller.defaultPatternData = new Data.PatternSaveData { scale = Vector3.One, rotation = Quaternion.Identity };
-        return controller;
-    }
-
-    /// <summary>The shared garment materials and empty texture, made once.</summary>
-    internal static GlobalVariables Globals(IRenderBackend renderer)
-    {
-        var globals = SettingAssets.Current.globalVariables;
-        globals._suitShadowMaterial ??= new Material(GarmentShaders.Shadow);
-        globals._suitMaskMaterial ??= new Material(GarmentShaders.Mask);
-        globals._suitHolesMaterial ??= new Material(GarmentShaders.Holes);
-        globals._outOfBoundsMaterial ??= new Material(GarmentShaders.OutOfBounds);
-        globals._colorScheme0Colors ??= new Material(GarmentShaders.ColorSwap(0));
-        globals._colorScheme1Color ??= new Material(GarmentShaders.ColorSwap(1));
-        globals._colorScheme2Colors ??= new Material(GarmentShaders.ColorSwap(2));
-        globals._colorScheme3Colors ??= new Material(GarmentShaders.ColorSwap(3));
-        globals._emptyTexture ??= renderer.CreateTexture(1, 1, [default]);
-        return globals;
     }
 
     /// <summary>Soft diagonal bands of light.</summary>

@@ -35,7 +35,7 @@ public static class ThumbnailsFixture
         var canvas = Screen("Thumbnails canvas", "Thumbnails", "Catalogue garments photographed one by one at the list's width.");
         var grid = new SceneObject("Thumbnail grid").AddComponent<ThumbnailGrid>();
         var root = new SceneObject("Thumbnail garment", grid.Owner) { LocalPosition = Origin };
-        var generator = Generator(root, GarmentStudioFixture.Globals(renderer));
+        var generator = ModelGarmentGenerator.Build(root, renderer);
 
         var empty = renderer.CreateTexture(1, 1, [EmptyColor]);
         var blank = renderer.CreateTexture(1, 1, [default]);
@@ -57,30 +57,5 @@ public static class ThumbnailsFixture
         }
 
         LiveText.Attach(Text(canvas, "Thumbnail state", "", NoteSize, SoftInk).Place(Margin, GridTop + Rows * CellHeight + 10, ContentWidth, 44), grid.Describe);
-    }
-
-    /// <summary>A garment generator with its skin holders and its pattern and detail layers, as the thumbnails need it.</summary>
-    private static SuitGenerator Generator(SceneObject root, GlobalVariables globals)
-    {
-        SceneObject Holder(string name, float z, bool active = true, bool elements = false)
-        {
-            var holder = new SceneObject(name, root) { LocalPosition = new System.Numerics.Vector3(0, 0, z), LocalScale = new System.Numerics.Vector3(1, 1, elements ? -1 : 1) };
-            holder.SetActive(active);
-            return holder;
-        }
-
-        var pool = Holder("Pool", 0, active: false);
-        var skins = new SceneObject("Skins", root).AddComponent<SkinController>();
-        (skins.colorLayer, skins.poolLayer, skins.globalVariables) = (Holder("Color", 8), pool, globals);
-        var patterns = GarmentStudioFixture.Layer(root, Holder("Patterns", 7, elements: true), pool, globals, details: false);
-        var details = GarmentStudioFixture.Layer(root, Holder("Details", 6, elements: true), pool, globals, details: true);
-        var holes = Holder("Holes", 5);
-        skins.maskLayer = Holder("Mask", 4);
-        skins.shadowLayer = Holder("Shadow", 3);
-        var outside = Holder("Out of bounds", 2);
-        (patterns.holeLayer, details.holeLayer, patterns.outOfBoundsLayer, details.outOfBoundsLayer) = (holes, holes, outside, outside);
-        var generator = root.AddComponent<SuitGenerator>();
-        (generator.skinController, generator.patternsController, generator.detailsController) = (skins, patterns, details);
-        return generator;
     }
 }

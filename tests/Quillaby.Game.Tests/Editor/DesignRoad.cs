@@ -13,7 +13,9 @@ internal sealed class DesignRoad : IDisposable
 {
     public DesignRoad(bool withDatabase = false)
     {
-        Ui = new InterfaceFixture(options: new HostOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "TestData", "Catalogue") });
+        Ui = new InterfaceFixture(
+            beforeBuild: () => SettingAssets.Current.globalVariables._suitCategories = [.. Categories],
+            options: new HostOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "TestData", "Catalogue") });
         Host.StepSeconds(Quillaby.Game.Model.ABmanager.StartDelay + 0.1);
         if (!withDatabase)
             return;
@@ -33,8 +35,10 @@ internal sealed class DesignRoad : IDisposable
                 popup.ClosePopup();
         });
         Host.StepSeconds(0.5);
-        Host.Invoke(() => Database.SetCategories(DesignGarmentStage.DefaultCategories));
+        Host.Invoke(() => Database.SetCategories(Categories));
     }
+
+    public static readonly string[] Categories = ["Casual", "Party", "Sport"];
 
     public DBmanager? Database { get; }
 

@@ -148,8 +148,8 @@ public static class DesignPagesTemplate
         controls.markerControl = markers;
         var rowTop = BodyTop - UiTheme.HeaderHeight;
         var width = (UiTheme.CanvasWidth - 2 * UiTheme.Margin - 2 * UiTheme.Gap) / 3;
-        body.KeyButton("Undo button", "DesignUndo", controls, nameof(BonesUndoRedoControls.UndoPressed)).Place(UiTheme.Margin, rowTop, width, 100);
-        body.KeyButton("Redo button", "DesignRedo", controls, nameof(BonesUndoRedoControls.RedoPressed)).Place(UiTheme.Margin + width + UiTheme.Gap, rowTop, width, 100);
+        controls.undoButton = HistoryButton(body, "Undo button", "DesignUndo", controls, nameof(BonesUndoRedoControls.UndoPressed)).Place(UiTheme.Margin, rowTop, width, 100).Get<SimplePressButton>();
+        controls.redoButton = HistoryButton(body, "Redo button", "DesignRedo", controls, nameof(BonesUndoRedoControls.RedoPressed)).Place(UiTheme.Margin + width + UiTheme.Gap, rowTop, width, 100).Get<SimplePressButton>();
         body.KeyButton("Reset button", "DesignReset", controls, nameof(BonesUndoRedoControls.ResetBones)).Place(UiTheme.Margin + 2 * (width + UiTheme.Gap), rowTop, width, 100);
 
         var presetRow = body.Child("Bone presets").Place(UiTheme.Margin, rowTop + 120, UiTheme.CanvasWidth - 2 * UiTheme.Margin, 100);
@@ -165,6 +165,16 @@ public static class DesignPagesTemplate
         presets.presetsUi = ui;
         NextButton(body, script, nameof(DesignNewSkinModify.NextButtonPressed));
         (script.skinModifierController, script.bonePresetsController) = (markers, presets);
+    }
+
+    /// <summary>A pink button that the bone history lights and greys.</summary>
+    private static UiBuilder HistoryButton(UiBuilder body, string name, string key, Component target, string method)
+    {
+        var button = body.Image(name, Sprites.Get("button_normal"));
+        var press = button.Object.AddComponent<SimplePressButton>();
+        press.TargetGraphic = button.Get<Image>();
+        button.KeyText("Text", key, UiTheme.ButtonSize).Stretch();
+        return button.Bind(target, method);
     }
 
     private static void ShellPage<T>(UiBuilder pages, ScreenTypes screen, string titleKey, string noteKey) where T : DesignShellPage, new()
@@ -189,14 +199,16 @@ public static class DesignPagesTemplate
         var energyText = energy.Text("Amount", UiTheme.BodySize).Anchor(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(0, 0.5f)).Size(120, 72).At(12, 0);
         NextButton(body, script, nameof(DesignNewFinalize.FinishButtonPressed), "DesignFinish");
 
+        // The picker makes its buttons when first opened, by which time the content has named the categories.
         var menu = page.Child("Category menu").Stretch();
+        menu.Object.SetActive(false);
         TemplateParts.FadePanel(menu.Object, "Box");
         menu.Panel("Dim", color: UiTheme.Dim);
-        var box = menu.Image("Box", Sprites.Get("popup_frame"), UiTheme.Card).Size(UiTheme.PopupWidth, 900);
+        var box = menu.Image("Box", Sprites.Get("popup_frame"), UiTheme.Card).Size(UiTheme.PopupWidth, 1500);
         box.KeyText("Title", "HChooseSuitCat", UiTheme.HeadingSize).Row(40, 90);
-        var buttons = box.Child("Categories").Row(160, 560, 60).With<VerticalLayoutGroup>(g => (g.Spacing, g.ChildForceExpandWidth, g.ChildControlWidth, g.ChildControlHeight) = (16, true, true, false));
-        var category = buttons.Button("Category", "", null, Sprites.Get("button_normal"), UiTheme.ButtonSize).Size(0, 110);
-        var check = category.Image("Check", Sprites.Get("checkbox_checked")).Anchor(new Vector2(0, 0.5f), new Vector2(0, 0.5f)).Size(64, 64).At(60, 0);
+        var buttons = box.Child("Categories").Row(160, 1100, 60).With<VerticalLayoutGroup>(g => (g.Spacing, g.ChildForceExpandWidth, g.ChildControlWidth, g.ChildControlHeight) = (16, true, true, false));
+        var category = buttons.Button("Category", "", null, Sprites.Get("button_normal"), UiTheme.ButtonSize).Size(0, 104);
+        var check = category.Image("Check", Sprites.Get("checkbox_checked"), new Color(1, 1, 1, 0)).Anchor(new Vector2(0, 0.5f), new Vector2(0, 0.5f)).Size(64, 64).At(60, 0);
         check.Get<Image>().RaycastTarget = false;
         var checkPlayer = check.Object.AddComponent<ClipPlayer>();
         checkPlayer.playAutomatically = false;
@@ -207,7 +219,7 @@ public static class DesignPagesTemplate
         category.Bind(categoryButton, nameof(ChooseSuitCategoryButton.ButtonPress));
         var picker = menu.Object.AddComponent<ChooseSuitCategory>();
         (picker.originalButton, picker.lblChosenCategory) = (categoryButton, chosen.Get<LabelLocalisator>());
-        box.KeyButton("Close button", "Ok", menu.Get<SinglePanelScript>(), nameof(SinglePanelScript.TogglePanel), false).Row(760, UiTheme.ButtonHeight, 220);
+        box.KeyButton("Close button", "Ok", menu.Get<SinglePanelScript>(), nameof(SinglePanelScript.TogglePanel), false).Row(1300, UiTheme.ButtonHeight, 220);
         body.Object.Find("Category button")!.GetComponent<ClickBinding>()!.target = picker;
         body.Object.Find("Category button")!.GetComponent<ClickBinding>()!.method = nameof(ChooseSuitCategory.OpenMenu);
 
@@ -224,7 +236,6 @@ public static class DesignPagesTemplate
         panels.preparedPanelElements =
         [
             .. panels.preparedPanelElements,
-            new() { panelName = "Category menu", panelScript = menu.Get<SinglePanelScript>(), startingState = PanelState.Hidden },
             new() { panelName = "Success", panelScript = success.Get<SinglePanelScript>(), startingState = PanelState.Hidden },
         ];
     }

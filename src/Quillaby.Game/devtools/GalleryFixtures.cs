@@ -24,6 +24,7 @@ public static class GalleryFixtures
         CameraRigFixture.Fixture,
         BoneMarkersFixture.Fixture,
         DrawingFixture.Fixture,
+        ColoursPageFixture.Fixture,
     ];
 
     public static GalleryFixture? Find(string name) => All.FirstOrDefault(f => string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase));

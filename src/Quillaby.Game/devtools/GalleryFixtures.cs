@@ -25,6 +25,7 @@ public static class GalleryFixtures
         BoneMarkersFixture.Fixture,
         DrawingFixture.Fixture,
         ColoursPageFixture.Fixture,
+        SuitModificationsFixture.Fixture,
     ];
 
     public static GalleryFixture? Find(string name) => All.FirstOrDefault(f => string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase));

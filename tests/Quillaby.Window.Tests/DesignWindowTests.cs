@@ -44,7 +44,7 @@ public sealed class DesignWindowTests : IDisposable
     }
 
     [Fact]
-    public void FromHome_TheMenuTheSortedSkirtsAndTheBuiltSkirtUnderItsMarkers()
+    public void FromHome_MenuSortedSkirtsBuiltSkirtUnderItsMarkers_ADragEscapeUndoes_AndFinishStoresTheGarment()
     {
         FramesUntil(() => Pages is { uiReady: true } && runtime.FindObjectOfType<IntroScene>() is null && PageSettled(), 600);
         FramesUntil(() => Enter(() => runtime.FindObjectOfType<TutorialPopup>()) is { isOpen: true, currentTut: not null }, 120);
@@ -85,6 +85,67 @@ public sealed class DesignWindowTests : IDisposable
         Assert.NotEmpty(markers);
         var view = Enter(() => Screen(runtime.FindObjectsOfType<UiRect>().Single(r => r.Owner.Name == "Garment view")));
         Assert.True(Coloured(built, view) > 200, "No garment shows in the view.");
+
+        var before = Garment(shape);
+        var from = markers[0];
+        Raylib_cs.Raylib.SetMousePosition(from.X, from.Y);
+        Frames(3);
+        input.ButtonDown(FakeInput.LeftButton);
+        Frames(2);
+        for (var step = 1; step <= 6; step++)
+        {
+            Raylib_cs.Raylib.SetMousePosition(from.X - 8 * step, from.Y + 5 * step);
+            Frames(2);
+        }
+
+        input.ButtonUp(FakeInput.LeftButton);
+        Frames(5);
+        Capture("garment-dragged");
+        Assert.True(Changed(before, Garment(shape)) > 50, "Dragging a marker did not reshape the garment.");
+        input.Down(FakeInput.Escape);
+        Frames(2);
+        input.Up(FakeInput.Escape);
+        Frames(5);
+        Assert.Equal(ScreenTypes.DesignNewModifySkin, Current);
+        Assert.True(Changed(before, Garment(shape)) < 10, "Escape did not undo the drag.");
+
+        foreach (var step in new[] { ScreenTypes.DesignNewModifySkin, ScreenTypes.DesignNewPatterns, ScreenTypes.DesignNewColor })
+        {
+            Click("Next button", step.ToString());
+            FramesUntil(() => Current != step && PageSettled(), 120);
+        }
+
+        Assert.Equal(ScreenTypes.DesignNewFinish, Current);
+        Frames(10);
+        Capture("finish-page");
+        Click("Category button", ScreenTypes.DesignNewFinish.ToString());
+        Frames(15);
+        var finish = Enter(() => runtime.FindObjectsOfType<DesignNewFinalize>().Single());
+        var party = Enter(() => Screen(finish.chooseSuitCategory!.allButtons!.Single(b => b.categoryName == "Party").Owner.GetComponent<UiRect>()!));
+        Capture("category-menu");
+        ClickAt(party.X, party.Y);
+        Click("Close button", ScreenTypes.DesignNewFinish.ToString());
+        Frames(15);
+        Click("Next button", ScreenTypes.DesignNewFinish.ToString());
+        FramesUntil(() => Enter(() => finish.saveRoutineFinished), 300);
+        Frames(15);
+        Capture("garment-saved");
+        Assert.Equal("Party", Enter(() => finish.chooseSuitCategory!.chosenCategory));
+        Assert.False(Enter(() => finish.editingData!.dbData!.IsNew()));
+    }
+
+    private Color32[] Garment(DesignNewSkinModify shape) => Enter(() =>
+    {
+        var target = shape.cameraControlManager!.GetCameraControl()!.rendTexture;
+        return window.Renderer.ReadPixels(target, new RectInt(0, 0, target.Width, target.Height));
+    });
+
+    private static int Changed(Color32[] before, Color32[] after)
+    {
+        var count = 0;
+        for (var i = 0; i < before.Length && i < after.Length; i++)
+            count += (before[i].A > 128) != (after[i].A > 128) ? 1 : 0;
+        return count;
     }
 
     private PageManager? Pages => Enter(() => runtime.FindObjectOfType<PageManager>());
@@ -140,6 +201,11 @@ public sealed class DesignWindowTests : IDisposable
     private void Click(string name, string under)
     {
         var (x, y) = Center(name, under);
+        ClickAt(x, y);
+    }
+
+    private void ClickAt(int x, int y)
+    {
         Raylib_cs.Raylib.SetMousePosition(x, y);
         Frames(3);
         input.ButtonDown(FakeInput.LeftButton);

@@ -59,6 +59,7 @@ public partial class DesignNewBaseSuit : ProperPageBase
 
         editingData = editing;
         currentData = editing.suitData!;
+        FollowProfile(Profile);
         Overlay(true);
         if (txtIndexAndCount is not null)
             txtIndexAndCount.Text = "...";
@@ -148,9 +149,7 @@ public partial class DesignNewBaseSuit : ProperPageBase
             baseSuitsList.SetElementSizes(SizeTable());
         }
 
-        followedProfile = Profile;
-        if (followedProfile is not null)
-            followedProfile.OnItemUnlocked += OnItemUnlocked;
+        FollowProfile(Profile);
     }
 
     protected override void OnDisable()
@@ -162,9 +161,7 @@ public partial class DesignNewBaseSuit : ProperPageBase
             baseSuitsScrollRect.OnFocusedElementChanged -= OnFocusedElementChanged;
         if (baseSuitsList is not null)
             baseSuitsList.OnSelectElement -= OnSelectElement;
-        if (followedProfile is not null)
-            followedProfile.OnItemUnlocked -= OnItemUnlocked;
-        followedProfile = null;
+        FollowProfile(null);
         StopRoutine(changeSuitTypeRoutine);
         StopRoutine(buildRoutine);
         (changeSuitTypeRoutine, buildRoutine) = (null, null);
@@ -183,6 +180,18 @@ public partial class DesignNewBaseSuit : ProperPageBase
 
     // Found, never created: without a profile nothing is locked and nothing can be unlocked.
     private ProfileManager? Profile => Runtime.FindObjectOfType<ProfileManager>();
+
+    // The profile may start after the pages have been prepared; each visit follows the one there is.
+    private void FollowProfile(ProfileManager? profile)
+    {
+        if (ReferenceEquals(profile, followedProfile))
+            return;
+        if (followedProfile is not null)
+            followedProfile.OnItemUnlocked -= OnItemUnlocked;
+        followedProfile = profile;
+        if (profile is not null)
+            profile.OnItemUnlocked += OnItemUnlocked;
+    }
 
     private Vector2[] SizeTable()
     {

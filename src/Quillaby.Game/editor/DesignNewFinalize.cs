@@ -33,7 +33,7 @@ public class DesignNewFinalize : ProperPageBase
     /// <summary>The source of the random part of new ids.</summary>
     public Random idRandom = new();
 
-    /// <summary>The thumbnail word of a garment type (size low, offset high); none gives 0.</summary>
+    /// <summary>The thumbnail word of a garment type (size low, offset high); the thumbnail manager's when not set.</summary>
     public Func<SuitTypes, long>? thumbnailParameters;
 
     [ReplacedOnCopy]
@@ -182,7 +182,7 @@ public class DesignNewFinalize : ProperPageBase
             row.version = unchecked((byte)(row.version + 1));
         }
 
-        var thumbnail = thumbnailParameters?.Invoke(record.suitType) ?? 0;
+        var thumbnail = thumbnailParameters?.Invoke(record.suitType) ?? ThumbnailsManager.Instance?.CalculateThumbnailParameters(record.suitType) ?? 0;
         var size = unchecked((int)thumbnail);
         var offset = unchecked((int)(thumbnail >> 32));
         (record.tmbSize, row.thumbSize) = (unchecked((short)size), size);

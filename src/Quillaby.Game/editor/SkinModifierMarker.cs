@@ -32,8 +32,6 @@ public class SkinModifierMarker : Component, IPointerDownHandler, IPointerUpHand
     public Color pressedColor = Color.White;
     public bool dragBeganLastFrame;
 
-    private float appliedZoom = float.NaN;
-
     public int boneIndex { get; private set; }
 
     public void InitialiseParent(SkinModifierMarkerControll controller)
@@ -127,27 +125,25 @@ public class SkinModifierMarker : Component, IPointerDownHandler, IPointerUpHand
     {
         if (cameraManager is not null)
             cameraManager.OnCameraControlChanged -= CameraControlChanged;
+        if (cameraControl is not null)
+            cameraControl.OnCameraFovChange -= ApplySize;
         cameraControl = null;
-    }
-
-    protected override void LateUpdate()
-    {
-        var zoom = MarkerCamera.ZoomPercent(cameraControl);
-        if (zoom != appliedZoom)
-            ApplySize(zoom);
     }
 
     private void CameraControlChanged(CameraControl? control)
     {
+        if (cameraControl is not null)
+            cameraControl.OnCameraFovChange -= ApplySize;
         cameraControl = control;
-        ApplySize(MarkerCamera.ZoomPercent(control));
+        if (control is not null)
+            control.OnCameraFovChange += ApplySize;
+        ApplySize();
     }
 
-    private void ApplySize(float zoomPercent)
+    private void ApplySize()
     {
-        appliedZoom = zoomPercent;
-        if (zoomToSizeModifier is not null)
-            Owner.LocalScale = Vector3.One * zoomToSizeModifier.Evaluate(zoomPercent);
+        if (zoomToSizeModifier is not null && cameraControl is not null)
+            Owner.LocalScale = Vector3.One * zoomToSizeModifier.Evaluate(cameraControl.currentZoomPercent);
     }
 
     private static bool IsClear(Color color) => Vector4.DistanceSquared(new Vector4(color.R, color.G, color.B, color.A), Vector4.Zero) < 1e-10f;

@@ -8,7 +8,7 @@ namespace Quillaby.Game.Editor;
 
 /// <summary>
 /// The marker area over the garment's view: one marker per movable bone and the guide lines, placed from the
-/// camera's viewport points whenever the view changes, and the bone undo history (see the Undo half).
+/// camera's viewport points on every camera update, and the bone undo history (see the Undo half).
 /// </summary>
 public partial class SkinModifierMarkerControll : Component
 {
@@ -30,8 +30,6 @@ public partial class SkinModifierMarkerControll : Component
 
     [ReplacedOnCopy]
     private List<Vector2[]> linePoints = [];
-    private MarkerCamera.ViewStamp placedStamp;
-    private Vector2 placedSize;
 
     public event MarkerEventHandler? OnMarkerDragBegin;
 
@@ -64,8 +62,7 @@ public partial class SkinModifierMarkerControll : Component
     {
         if (activeBoneMarkers is null || MarkerCamera.Of(cameraControl) is not { } camera || thisRect is null || allMarkers is null)
             return;
-        placedStamp = MarkerCamera.Stamp(cameraControl);
-        var size = placedSize = thisRect.Rect.Size;
+        var size = thisRect.Rect.Size;
         for (var i = 0; i < activeBoneMarkers.Count && i < allMarkers.Count; i++)
         {
             if (activeBoneMarkers[i].boneTransform is not { IsDestroyed: false } bone)
@@ -99,6 +96,8 @@ public partial class SkinModifierMarkerControll : Component
     protected override void OnEnable()
     {
         EnsureMarkerPool();
+        if (thisRect is not null)
+            thisRect.SizeChanged += AreaResized;
         cameraControlManager ??= SettingAssets.For(Runtime).cameraControlInterface;
         cameraControlManager.OnCameraControlChanged += CameraControlChanged;
         CameraControlChanged(cameraControlManager.GetCameraControl());
@@ -106,25 +105,26 @@ public partial class SkinModifierMarkerControll : Component
 
     protected override void OnDisable()
     {
+        if (thisRect is not null)
+            thisRect.SizeChanged -= AreaResized;
         if (cameraControlManager is not null)
             cameraControlManager.OnCameraControlChanged -= CameraControlChanged;
+        if (cameraControl is not null)
+            cameraControl.OnCameraUpdate -= PlaceMarkersAndLines;
         cameraControl = null;
-    }
-
-    // The view is followed by comparing what the camera shows with what the markers were last placed for.
-    protected override void LateUpdate()
-    {
-        if (cameraControl is null || thisRect is null)
-            return;
-        if (MarkerCamera.Stamp(cameraControl) != placedStamp || thisRect.Rect.Size != placedSize)
-            PlaceMarkersAndLines();
     }
 
     private void CameraControlChanged(CameraControl? control)
     {
+        if (cameraControl is not null)
+            cameraControl.OnCameraUpdate -= PlaceMarkersAndLines;
         cameraControl = control;
+        if (control is not null)
+            control.OnCameraUpdate += PlaceMarkersAndLines;
         PlaceMarkersAndLines();
     }
+
+    private void AreaResized(UiRect area) => PlaceMarkersAndLines();
 
     private void EnsureMarkerPool()
     {

@@ -38,9 +38,6 @@ public partial class CameraControl : Component
 
     public event CameraUpdateHandler? OnCameraUpdate;
 
-    /// <summary>Renders made so far; followers compare it to notice a new picture.</summary>
-    public int RenderedFrames { get; private set; }
-
     public event CameraUpdateHandler? OnCameraFovChange;
 
     public event CastRayHandler? OnCastRay;
@@ -187,7 +184,6 @@ public partial class CameraControl : Component
         if (!renderCamThisFrame && !updateEveryFrame)
             return;
         renderCamThisFrame = false;
-        RenderedFrames++;
         if (primaryCam is { IsDestroyed: false } primary)
             primary.Render();
         if (renderSecondary && secondaryCam is { IsDestroyed: false } secondary)

@@ -8,7 +8,7 @@ namespace Quillaby.Game.Tests.Editor;
 public class BoneMarkerTests
 {
     [Fact]
-    public void Initialise_PutsAMarkerOverEachMovableBoneAndTheLineThroughItsPoints_AndFollowsTheCamera()
+    public void Initialise_PutsAMarkerOverEachMovableBoneAndTheLineThroughItsPoints_AndFollowsTheCameraOnItsNextUpdate()
     {
         using var rig = new MarkerRig();
         rig.Initialise();
@@ -34,7 +34,11 @@ public class BoneMarkerTests
         });
         var before = rig.Host.Invoke(() => rig.Markers.allMarkers![0].thisRect!.AnchoredPosition);
 
-        rig.Host.Invoke(() => rig.Camera.Owner.LocalPosition += new Vector3(1, 0, 0));
+        rig.Host.Invoke(() =>
+        {
+            rig.Camera.Owner.LocalPosition += new Vector3(1, 0, 0);
+            rig.Control.RenderThisFrame();
+        });
         rig.Host.Step();
 
         // One world unit is a quarter of the view (half height 2 on a square view): 100 of the 400 units.

@@ -11,10 +11,51 @@ namespace Quillaby.Game.Tests.Editor;
 /// <summary>The game's interface on the fixture catalogue, its content loaded, with helpers to walk the design pages.</summary>
 internal sealed class DesignRoad : IDisposable
 {
-    public DesignRoad()
+    public DesignRoad(bool withDatabase = false)
     {
-        Ui = new InterfaceFixture(options: new HostOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "TestData", "Catalogue") });
+        Ui = new InterfaceFixture(
+            beforeBuild: () => SettingAssets.Current.globalVariables._suitCategories = [.. Categories],
+            options: new HostOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "TestData", "Catalogue") });
         Host.StepSeconds(Quillaby.Game.Model.ABmanager.StartDelay + 0.1);
+        if (!withDatabase)
+            return;
+        Database = Host.Invoke(() => DBmanager.Instance!);
+        Host.RunUntil(() => Database.dbReady || WaitForWorker(), 2000);
+        var profile = Host.Invoke(() => ProfileManager.Instance!);
+        Host.RunUntil(() => profile.isReady || WaitForWorker(), 2000);
+        Host.StepSeconds(1.2);
+        WaitForWorker();
+        Host.Step(2);
+        // Room for one more garment, whatever the starting closet holds.
+        Host.Invoke(() => profile.saveData.inventorySpace = profile.saveData.usedInventory + 10);
+        // A new profile greets with a message; it is answered before the road starts.
+        Host.Invoke(() =>
+        {
+            foreach (var popup in Host.Runtime.FindObjectsOfType<BasePopup>().Where(p => p.isOpen))
+                popup.ClosePopup();
+        });
+        Host.StepSeconds(0.5);
+        Host.Invoke(() => Database.SetCategories(Categories));
+    }
+
+    public static readonly string[] Categories = ["Casual", "Party", "Sport"];
+
+    public DBmanager? Database { get; }
+
+    public DesignNewFinalize FinishPage => Ui.Find<DesignNewFinalize>(ScreenTypes.DesignNewFinish.ToString(), DesignPagesTemplate.Name);
+
+    /// <summary>Frames are stepped, the database worker is not: wait for it between frames, never ending the loop.</summary>
+    public bool WaitForWorker()
+    {
+        Database?.WaitForWorker(TimeSpan.FromSeconds(10));
+        return false;
+    }
+
+    /// <summary>Next on the current page's body, stepped until the next page has settled.</summary>
+    public void NextOn(ScreenTypes page)
+    {
+        Ui.Click("Next button", page.ToString());
+        Ui.Settle();
     }
 
     public InterfaceFixture Ui { get; }

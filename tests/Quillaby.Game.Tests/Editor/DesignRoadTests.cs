@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillaby.Game.Core;
+using Quillaby.Game.Data;
 using Quillaby.Game.Ui;
 
 namespace Quillaby.Game.Tests.Editor;
@@ -90,5 +91,82 @@ public sealed class DesignRoadTests
         Assert.Null(record.bonePositions);
         Assert.Equal(60, record.hilite);
         Assert.False(road.Host.Invoke(() => markers.showUndoButton || markers.undoList.Count > 1));
+    }
+
+    [Fact]
+    public void TheWholeRoad_ShapePatternsColoursFinish_StoresTheGarmentWithItsShape()
+    {
+        using var road = new DesignRoad(withDatabase: true);
+        road.OpenType(SuitTypes.Skirt);
+        road.Next();
+        Assert.Equal(ScreenTypes.DesignNewModifySkin, road.Current);
+        var markers = road.Host.Invoke(() => road.ShapePage.skinModifierController!);
+        road.Host.Invoke(() =>
+        {
+            markers.MarkerStartedMoving(0);
+            markers.MoveBone(0, new Vector2(0.1f, 0f));
+            markers.MarkerReleased(0);
+        });
+        var shaped = road.Host.Invoke(() => markers.currentGarment!.GetBonesPositions(null).ToArray());
+
+        road.NextOn(ScreenTypes.DesignNewModifySkin);
+        Assert.Equal(ScreenTypes.DesignNewPatterns, road.Current);
+        Assert.Equal(shaped, road.Design!.suitData!.bonePositions);
+        road.NextOn(ScreenTypes.DesignNewPatterns);
+        Assert.Equal(ScreenTypes.DesignNewColor, road.Current);
+        road.NextOn(ScreenTypes.DesignNewColor);
+        Assert.Equal(ScreenTypes.DesignNewFinish, road.Current);
+
+        var finish = road.FinishPage;
+        road.Ui.Click("Category button", ScreenTypes.DesignNewFinish.ToString());
+        road.Host.Step(10);
+        road.Host.Invoke(() => finish.chooseSuitCategory!.allButtons!.First(b => b.categoryName == "Party").ButtonPress());
+        road.Ui.Click("Close button", ScreenTypes.DesignNewFinish.ToString());
+        road.Host.Step(10);
+        road.Ui.Click("Next button", ScreenTypes.DesignNewFinish.ToString());
+        road.Host.RunUntil(() => !finish.saveRoutineStarted || road.WaitForWorker(), 2000);
+        road.Host.Step(2);
+        Assert.True(road.Host.Invoke(() => finish.saveRoutineFinished));
+        var row = road.Design!.dbData!;
+        Assert.False(row.IsNew());
+        Assert.Equal("SkirtA", row.baseName);
+        Assert.Equal(shaped, row.GetSaveData()!.bonePositions);
+        Assert.False(road.Ui.Loading.shown);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LockedBase_NextUnlocksAndGoesOn_TheUnlockButtonOnlyUnlocks(bool fromNext)
+    {
+        using var road = new DesignRoad(withDatabase: true);
+        var questions = new List<QuestionPopupData>();
+        road.Host.Invoke(() => road.Ui.Screens.OnPopupRequested += (type, data) =>
+        {
+            if (data is QuestionPopupData question)
+                questions.Add(question);
+        });
+        road.OpenType(SuitTypes.Skirt);
+        var page = road.BasePage;
+        road.Host.Invoke(() => page.OnFocusedElementChanged(1));
+        Assert.Equal(("SkirtB", "2/2", true), road.Host.Invoke(() => (page.currentList![1].name, page.txtIndexAndCount!.Text, page.unlockButtonHolder!.isOn)));
+        Assert.Equal("25", road.Host.Invoke(() => page.unlockPrice!.Text));
+
+        road.Host.Invoke(() =>
+        {
+            if (fromNext)
+                page.NextButtonPressed();
+            else
+                page.UnlockBaseSuit();
+        });
+        road.Host.Invoke(() => Assert.Single(questions).positiveCallback!());
+        road.Host.RunUntil(() => !page.IsBuilding, maxFrames: 60);
+        road.Ui.Settle();
+
+        Assert.Equal(fromNext ? ScreenTypes.DesignNewModifySkin : ScreenTypes.DesignNewBaseSuit, road.Current);
+        Assert.Equal(fromNext ? "SkirtB" : null, road.Design!.suitData!.baseSuit);
+        Assert.False(road.Host.Invoke(() => ProfileManager.Instance!.IsItemLocked("SkirtB")));
+        if (!fromNext)
+            Assert.False(road.Host.Invoke(() => page.unlockButtonHolder!.isOn));
     }
 }

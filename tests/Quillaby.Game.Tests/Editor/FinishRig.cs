@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Quillaby.Engine.Scenes;
 using Quillaby.Engine.Ui;
@@ -8,6 +9,7 @@ using Quillaby.Game.Model;
 using Quillaby.Game.Tests.Data.Db;
 using Quillaby.Game.Tests.Model;
 using Quillaby.Game.Ui;
+using Quillaby.Game.Ui.Templates;
 using SQLite;
 
 namespace Quillaby.Game.Tests.Editor;
@@ -22,9 +24,13 @@ internal sealed class FinishRig : IDisposable
 
     public static readonly string[] Categories = ["Casual", "Party", "Sport"];
 
-    public FinishRig(bool buildGarment = true)
+    /// <param name="buildGarment">Builds the skirt; without, the generator has no garment to give.</param>
+    /// <param name="withInterface">On the shipped content with the game's whole interface over it.</param>
+    public FinishRig(bool buildGarment = true, bool withInterface = false)
     {
-        Rig = new GarmentRig(clock: Clock);
+        Rig = withInterface ? new GarmentRig(Path.Combine(AppContext.BaseDirectory, "content"), Clock) : new GarmentRig(clock: Clock);
+        if (withInterface)
+            Screens = BuildInterface();
         Database = Host.Invoke(() => DBmanager.Instance!);
         Host.RunUntil(() => Database.dbReady || WaitForWorker(), 2000);
         var profile = Host.Invoke(() => ProfileManager.Instance!);
@@ -66,8 +72,11 @@ internal sealed class FinishRig : IDisposable
             return (page, finish, picker, generator);
         });
         if (buildGarment)
-            BuildGarment();
+            BuildGarment(withInterface ? "BD1" : "SkirtA", withInterface ? "" : "SkirtACs");
     }
+
+    /// <summary>The game's interface when built with it.</summary>
+    public ScreenManager? Screens { get; }
 
     public FixedClock Clock { get; } = new();
 
@@ -153,9 +162,24 @@ internal sealed class FinishRig : IDisposable
     private SQLiteConnection Open() =>
         new(new SQLiteConnectionString(Database.databasePath, SQLiteOpenFlags.ReadWrite, storeDateTimeAsTicks: true));
 
-    private void BuildGarment()
+    private ScreenManager BuildInterface()
     {
-        var record = new SuitSaveData { suitType = SuitTypes.Skirt, baseSuit = "SkirtA", colorScheme = "SkirtACs" };
+        var screens = Host.Invoke(() =>
+        {
+            var language = new SceneObject("(singleton) LanguageManager");
+            language.SetActive(false);
+            language.AddComponent<LanguageManager>().deviceCulture = () => CultureInfo.GetCultureInfo("en-US");
+            language.SetActive(true);
+            return MainInterface.Build();
+        });
+        Host.RunUntil(() => screens.uiManager!.pageManager!.uiReady && screens.uiManager.sideBar is not null, maxFrames: 60);
+        Host.StepSeconds(0.3);
+        return screens;
+    }
+
+    private void BuildGarment(string baseSuit, string scheme)
+    {
+        var record = new SuitSaveData { suitType = SuitTypes.Skirt, baseSuit = baseSuit, colorScheme = scheme };
         var routine = Host.Invoke(() => Generator.PrepareAllAssets(record));
         for (var i = 0; i < 20 && Host.Invoke(() => routine?.IsRunning ?? false); i++)
             Host.Step();

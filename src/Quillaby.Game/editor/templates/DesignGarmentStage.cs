@@ -26,9 +26,6 @@ public sealed class DesignGarmentStage : Component
     public SuitGenerator? generator;
     public CameraControl? rig;
 
-    /// <summary>The shop categories a garment can be saved under when the game names none.</summary>
-    public static readonly string[] DefaultCategories = ["Casual", "Party", "Sport"];
-
     private SceneObject? root;
     private string? framedSkin;
     private Routine? framing;
@@ -130,13 +127,23 @@ public sealed class DesignGarmentStage : Component
         rigObject.SetActive(true);
         if (focus is not null)
             (focus.cameraControlInterface, focus.suitGeneratorRegistrar, focus.selectElementRegistrar) = (settings.cameraControlInterface, settings.registerSuitGenerator, settings.registerSelectElementScript);
-        if (settings.globalVariables._suitCategories.Count == 0)
-            settings.globalVariables._suitCategories.AddRange(DefaultCategories);
+        if (settings.globalVariables._suitCategories.Count == 0 && ABmanager.Instance is { } content)
+            content.GetAsset<SuitCategories>(AssetBundleTypes.Other, SuitCategories.AssetName, TakeCategories);
         if (view is not null)
         {
             view.cameraControlInterface = settings.cameraControlInterface;
             view.InitialiseControlCamera(rig);
         }
+    }
+
+    /// <summary>The shop categories of the content, for the finishing page and the rows it stores, unless the game set them.</summary>
+    private void TakeCategories(SuitCategories? found)
+    {
+        var globals = SettingAssets.For(Runtime).globalVariables;
+        if (found is not { categories.Length: > 0 } || globals._suitCategories.Count > 0)
+            return;
+        globals._suitCategories.AddRange(found.categories);
+        Runtime.FindObjectOfType<Data.DBmanager>()?.SetCategories(found.categories);
     }
 
     private PatternsController Layer(SceneObject placed, SceneObject pool, GlobalVariables globals, bool details)

@@ -30,11 +30,9 @@ public static class DesignPagesTemplate
         var changer = changerBuilder.Get<PageChangerWithPanels>();
         var background = changerBuilder.Child("Garment view panel").Stretch();
         changer.backgroundPanel = TemplateParts.FadePanel(background.Object);
-        background.Image("Garment frame", Sprites.Get("panel")).Place(ViewLeft - 12, ViewTop - 12, ViewWidth + 24, ViewHeight + 24);
+        background.Image("Garment frame", Sprites.Get("panel")).Place(ViewLeft - 12, ViewTop - 12, ViewWidth + 24, ViewHeight + 24).Get<Image>().RaycastTarget = false;
         var viewHolder = background.Child("Garment view holder").Place(ViewLeft, ViewTop, ViewWidth, ViewHeight);
         var view = viewHolder.Child("Garment view").Stretch().With<RawImage>().With<CameraControlUI>();
-        // The view only shows the garment: touches go to the pages above it, and the fixed rig has nothing to drag.
-        background.Get<UiRect>().Owner.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var pages = changerBuilder.Child("Pages").Stretch();
         changer.content = pages.Rect;
 
@@ -79,6 +77,8 @@ public static class DesignPagesTemplate
     private static void BaseSuitPage(UiBuilder pages)
     {
         var (page, header, body) = Page(pages, ScreenTypes.DesignNewBaseSuit, "DesignBaseTitle");
+        // No garment is built yet: the page covers the empty view.
+        body.Panel("Backdrop", color: UiTheme.Backdrop);
         var script = page.Object.AddComponent<DesignNewBaseSuit>();
         BackButton(header, script, nameof(DesignNewBaseSuit.BackButtonPressed));
         var typeLabel = body.Text("Garment type", UiTheme.HeadingSize).Row(40, 80).With<LabelLocalisator>();
@@ -95,7 +95,7 @@ public static class DesignPagesTemplate
         var item = content.Image("Base garment", Sprites.Get("panel"), UiTheme.Card).Anchor(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1)).Size(520, 900);
         var thumb = item.Child("Thumbnail").Size(480, 480).With<RawImage>();
         thumb.Get<RawImage>().RaycastTarget = false;
-        var name = item.Text("Name", UiTheme.NoteSize, UiTheme.SoftInk).Anchor(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0)).Size(0, 60).At(0, 16);
+        var name = item.Text("Name", UiTheme.NoteSize, UiTheme.SoftInk).Anchor(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 1)).Size(0, 60).At(0, -12);
         var locked = item.Image("Locked", Sprites.Get("icon_coin")).Anchor(new Vector2(1, 1), new Vector2(1, 1)).Size(72, 72).At(-56, -56);
         var fresh = item.Image("New", Sprites.Get("icon_energy")).Anchor(new Vector2(0, 1), new Vector2(0, 1)).Size(72, 72).At(56, -56);
         item.With<BaseSuitScrollElement>(e => (e.thumbnail, e.suitName, e.lockedIconeHolder, e.newIconeHolder) = (thumb.Get<RawImage>(), name.Get<TextLabel>(), locked.Object, fresh.Object));
@@ -106,6 +106,7 @@ public static class DesignPagesTemplate
 
         var unlock = body.KeyButton("Unlock button", "DesignUnlock", script, nameof(DesignNewBaseSuit.UnlockBaseSuit)).Place((UiTheme.CanvasWidth - 460) / 2, 1240, 460, UiTheme.ButtonHeight);
         var price = unlock.Text("Price", UiTheme.BodySize).Anchor(new Vector2(1, 0.5f), new Vector2(1, 0.5f)).Size(120, 80).At(-70, 0);
+        unlock.With<CanvasGroup>(g => g.Alpha = 0);
         var player = unlock.Object.AddComponent<ClipPlayer>();
         player.playAutomatically = false;
         player.AddClip(new AnimationClip("check").SetCurve("", AnimationProperties.Alpha, Curve.Linear(0f, 0f, 1f, 1f)), "check");
@@ -188,14 +189,16 @@ public static class DesignPagesTemplate
         var energyText = energy.Text("Amount", UiTheme.BodySize).Anchor(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(0, 0.5f)).Size(120, 72).At(12, 0);
         NextButton(body, script, nameof(DesignNewFinalize.FinishButtonPressed), "DesignFinish");
 
+        // The picker makes its buttons when first opened, by which time the content has named the categories.
         var menu = page.Child("Category menu").Stretch();
+        menu.Object.SetActive(false);
         TemplateParts.FadePanel(menu.Object, "Box");
         menu.Panel("Dim", color: UiTheme.Dim);
-        var box = menu.Image("Box", Sprites.Get("popup_frame"), UiTheme.Card).Size(UiTheme.PopupWidth, 900);
+        var box = menu.Image("Box", Sprites.Get("popup_frame"), UiTheme.Card).Size(UiTheme.PopupWidth, 1500);
         box.KeyText("Title", "HChooseSuitCat", UiTheme.HeadingSize).Row(40, 90);
-        var buttons = box.Child("Categories").Row(160, 560, 60).With<VerticalLayoutGroup>(g => (g.Spacing, g.ChildForceExpandWidth, g.ChildControlWidth, g.ChildControlHeight) = (16, true, true, false));
-        var category = buttons.Button("Category", "", null, Sprites.Get("button_normal"), UiTheme.ButtonSize).Size(0, 110);
-        var check = category.Image("Check", Sprites.Get("checkbox_checked")).Anchor(new Vector2(0, 0.5f), new Vector2(0, 0.5f)).Size(64, 64).At(60, 0);
+        var buttons = box.Child("Categories").Row(160, 1100, 60).With<VerticalLayoutGroup>(g => (g.Spacing, g.ChildForceExpandWidth, g.ChildControlWidth, g.ChildControlHeight) = (16, true, true, false));
+        var category = buttons.Button("Category", "", null, Sprites.Get("button_normal"), UiTheme.ButtonSize).Size(0, 104);
+        var check = category.Image("Check", Sprites.Get("checkbox_checked"), new Color(1, 1, 1, 0)).Anchor(new Vector2(0, 0.5f), new Vector2(0, 0.5f)).Size(64, 64).At(60, 0);
         check.Get<Image>().RaycastTarget = false;
         var checkPlayer = check.Object.AddComponent<ClipPlayer>();
         checkPlayer.playAutomatically = false;
@@ -206,7 +209,7 @@ public static class DesignPagesTemplate
         category.Bind(categoryButton, nameof(ChooseSuitCategoryButton.ButtonPress));
         var picker = menu.Object.AddComponent<ChooseSuitCategory>();
         (picker.originalButton, picker.lblChosenCategory) = (categoryButton, chosen.Get<LabelLocalisator>());
-        box.KeyButton("Close button", "Ok", menu.Get<SinglePanelScript>(), nameof(SinglePanelScript.TogglePanel), false).Row(760, UiTheme.ButtonHeight, 220);
+        box.KeyButton("Close button", "Ok", menu.Get<SinglePanelScript>(), nameof(SinglePanelScript.TogglePanel), false).Row(1300, UiTheme.ButtonHeight, 220);
         body.Object.Find("Category button")!.GetComponent<ClickBinding>()!.target = picker;
         body.Object.Find("Category button")!.GetComponent<ClickBinding>()!.method = nameof(ChooseSuitCategory.OpenMenu);
 
@@ -223,7 +226,6 @@ public static class DesignPagesTemplate
         panels.preparedPanelElements =
         [
             .. panels.preparedPanelElements,
-            new() { panelName = "Category menu", panelScript = menu.Get<SinglePanelScript>(), startingState = PanelState.Hidden },
             new() { panelName = "Success", panelScript = success.Get<SinglePanelScript>(), startingState = PanelState.Hidden },
         ];
     }

@@ -52,6 +52,15 @@ public class ColoursBenchmarks
         drawing.Runtime.SceneRegistry.Register(0, DrawingFixture.Name, DrawingFixture.Fixture.Build);
         drawing.Invoke(() => drawing.Runtime.Scenes.LoadScene(0));
         drawing.Step(3);
+        NewStroke();
+    }
+
+    /// <summary>A fresh 2,000-point stroke before each iteration, so every measured append meets about that many.</summary>
+    [IterationSetup(Targets = [nameof(FrameAddingAStrokePoint), nameof(FrameWithoutStrokePoint)])]
+    public void NewStroke()
+    {
+        drawing.Input.Release();
+        drawing.Step(2);
         pointer = new Vector2(300, 900);
         drawing.Input.Press(pointer);
         for (var i = 0; i < 2000; i++)
@@ -76,9 +85,11 @@ public class ColoursBenchmarks
     public bool RecorderTimeSample() => TouchTimeSampler.Step(Held, now += 0.5, ref tenSeconds, ref nextMoment);
 
     [Benchmark(Baseline = true)]
+    [InvocationCount(32)]
     public void FrameWithoutStrokePoint() => drawing.Step();
 
     [Benchmark]
+    [InvocationCount(32)]
     public void FrameAddingAStrokePoint()
     {
         drawing.Input.MoveTo(pointer += new Vector2(1, 0));

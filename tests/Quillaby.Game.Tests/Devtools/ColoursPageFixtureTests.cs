@@ -23,6 +23,7 @@ public class ColoursPageFixtureTests
         gallery.Host.Invoke(() => gallery.Host.Input.Click(cell.Owner.GetComponent<UiRect>()!));
         gallery.Host.Step(3);
         var picked = colours.allColorsList.Items[1][2];
+        Assert.Equal(picked, gallery.Host.Invoke(() => cell.image!.DrawColor));
         Assert.Equal(picked, gallery.Host.Invoke(() => garment.GetColors()[0]));
         Assert.Equal(2, gallery.Host.Invoke(() => colours.allColorsList.ElementOf(1)!.selectedIndex));
 

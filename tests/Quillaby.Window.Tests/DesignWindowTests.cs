@@ -102,12 +102,15 @@ public sealed class DesignWindowTests : IDisposable
         Frames(5);
         Capture("garment-dragged");
         Assert.True(Changed(before, Garment(shape)) > 50, "Dragging a marker did not reshape the garment.");
+        var history = Enter(() => runtime.FindObjectsOfType<BonesUndoRedoControls>().Single());
+        Assert.Equal((true, false), Enter(() => (history.undoButton!.Interactable, history.redoButton!.Interactable)));
         input.Down(FakeInput.Escape);
         Frames(2);
         input.Up(FakeInput.Escape);
         Frames(5);
         Assert.Equal(ScreenTypes.DesignNewModifySkin, Current);
         Assert.True(Changed(before, Garment(shape)) < 10, "Escape did not undo the drag.");
+        Assert.True(Enter(() => history.redoButton!.Interactable), "Redo is not offered after the undo.");
 
         foreach (var step in new[] { ScreenTypes.DesignNewModifySkin, ScreenTypes.DesignNewPatterns, ScreenTypes.DesignNewColor })
         {

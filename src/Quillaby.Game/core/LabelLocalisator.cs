@@ -147,6 +147,9 @@ public sealed class LabelLocalisator : Component
         return joined.ToString();
     }
 
+    // The cached label of a copy would still be the original's.
+    protected override void OnCopied(Component original, CloneMap map) => (_thisText, subscribedTo) = (null, null);
+
     protected override void OnEnable()
     {
         subscribedTo = LanguageManager.Instance;

@@ -148,8 +148,8 @@ public static class DesignPagesTemplate
         controls.markerControl = markers;
         var rowTop = BodyTop - UiTheme.HeaderHeight;
         var width = (UiTheme.CanvasWidth - 2 * UiTheme.Margin - 2 * UiTheme.Gap) / 3;
-        body.KeyButton("Undo button", "DesignUndo", controls, nameof(BonesUndoRedoControls.UndoPressed)).Place(UiTheme.Margin, rowTop, width, 100);
-        body.KeyButton("Redo button", "DesignRedo", controls, nameof(BonesUndoRedoControls.RedoPressed)).Place(UiTheme.Margin + width + UiTheme.Gap, rowTop, width, 100);
+        controls.undoButton = HistoryButton(body, "Undo button", "DesignUndo", controls, nameof(BonesUndoRedoControls.UndoPressed)).Place(UiTheme.Margin, rowTop, width, 100).Get<SimplePressButton>();
+        controls.redoButton = HistoryButton(body, "Redo button", "DesignRedo", controls, nameof(BonesUndoRedoControls.RedoPressed)).Place(UiTheme.Margin + width + UiTheme.Gap, rowTop, width, 100).Get<SimplePressButton>();
         body.KeyButton("Reset button", "DesignReset", controls, nameof(BonesUndoRedoControls.ResetBones)).Place(UiTheme.Margin + 2 * (width + UiTheme.Gap), rowTop, width, 100);
 
         var presetRow = body.Child("Bone presets").Place(UiTheme.Margin, rowTop + 120, UiTheme.CanvasWidth - 2 * UiTheme.Margin, 100);
@@ -165,6 +165,16 @@ public static class DesignPagesTemplate
         presets.presetsUi = ui;
         NextButton(body, script, nameof(DesignNewSkinModify.NextButtonPressed));
         (script.skinModifierController, script.bonePresetsController) = (markers, presets);
+    }
+
+    /// <summary>A pink button that the bone history lights and greys.</summary>
+    private static UiBuilder HistoryButton(UiBuilder body, string name, string key, Component target, string method)
+    {
+        var button = body.Image(name, Sprites.Get("button_normal"));
+        var press = button.Object.AddComponent<SimplePressButton>();
+        press.TargetGraphic = button.Get<Image>();
+        button.KeyText("Text", key, UiTheme.ButtonSize).Stretch();
+        return button.Bind(target, method);
     }
 
     private static void ShellPage<T>(UiBuilder pages, ScreenTypes screen, string titleKey, string noteKey) where T : DesignShellPage, new()

@@ -34,6 +34,23 @@ public sealed class LabelLocalisatorTests : IDisposable
     }
 
     [Fact]
+    public void CopyOfAShownLabel_WritesItsOwnLabel_NotTheOriginals()
+    {
+        loc.StartReady();
+        var (original, copy) = loc.Host.Invoke(() =>
+        {
+            var obj = new SceneObject("Label");
+            obj.AddComponent<TextLabel>();
+            var first = obj.AddComponent<LabelLocalisator>();
+            first.Initialise("A", true);
+            var second = loc.Host.Runtime.Instantiate(obj, null).GetComponent<LabelLocalisator>()!;
+            second.Initialise("B", true);
+            return (first, second);
+        });
+        Assert.Equal(("A", "B"), loc.Host.Invoke(() => (original.Owner.GetComponent<TextLabel>()!.Text, copy.Owner.GetComponent<TextLabel>()!.Text)));
+    }
+
+    [Fact]
     public void KeyList_OfOneKey_ActsAsThatKey()
     {
         loc.StartReady();

@@ -29,6 +29,8 @@ public static class GalleryFixtures
         DrawingFixture.Fixture,
         PaperDollFixture.Fixture,
         GarmentElementsFixture.Fixture,
+        ColoursPageFixture.Fixture,
+        SuitModificationsFixture.Fixture,
     ];
 
     public static GalleryFixture? Find(string name) => All.FirstOrDefault(f => string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase));

@@ -42,6 +42,9 @@ public partial class DesignNewColors : DesignShellPage
     public float addSaturation;
     public float addValue;
 
+    /// <summary>Where the palettes come from when they are content, not editor values.</summary>
+    public ColourPalettesSource? paletteSource;
+
     [ReplacedOnCopy]
     public SuitSaveData? currentData;
     public SuitGenerator? suitGenerator;
@@ -152,6 +155,13 @@ public partial class DesignNewColors : DesignShellPage
             generator.TogglePhysics(true);
             generator.SetEverything();
             editing.initialiseGenerator = false;
+        }
+
+        if (!palettePanelsInitialised && paletteSource is not null)
+        {
+            if (paletteSource.Load() is { } loading)
+                yield return Wait.For(loading);
+            paletteSource.ApplyTo(this);
         }
 
         InitialiseHilite();

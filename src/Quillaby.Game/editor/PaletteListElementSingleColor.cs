@@ -14,15 +14,15 @@ public sealed class PaletteListElementSingleColor : Engine.Scenes.Component, IPo
     public void ChangeColor(int index, Color color)
     {
         currentIndex = index;
-        if (image is not null)
-            image.Color = color;
+        if (Picture is { } picture)
+            picture.Color = color;
         ToggleSingleColor(true);
     }
 
     public void ChangeSprite(Sprite? sprite)
     {
-        if (image is not null)
-            image.Sprite = sprite;
+        if (Picture is { } picture)
+            picture.Sprite = sprite;
     }
 
     public void ToggleSingleColor(bool show)
@@ -42,11 +42,10 @@ public sealed class PaletteListElementSingleColor : Engine.Scenes.Component, IPo
             parent.ChooseColor(currentIndex);
     }
 
-    protected override void OnCreate()
-    {
-        image ??= GetComponent<Image>();
-        parent ??= FindParentElement();
-    }
+    /// <summary>The cell's image, also before the cell was first active (a pooled cell may be coloured while hidden).</summary>
+    private Image? Picture => image ??= GetComponent<Image>();
+
+    protected override void OnCreate() => parent ??= FindParentElement();
 
     private PaletteListElement? FindParentElement()
     {

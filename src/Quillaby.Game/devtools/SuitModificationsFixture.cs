@@ -94,8 +94,9 @@ internal static class SuitModificationsFixture
         content.Object.AddComponent<VerticalLayoutGroup>().Padding = new Padding(10, 10, 6, 6);
         var item = content.Child("Pattern").With<LayoutElement>(e => e.PreferredHeight = 56);
         var label = Text(item, "Name", "", NoteSize, alignment: Engine.Text.TextAlignment.MiddleLeft);
-        item.With<PatternListScrollElement>(e => e.patternName = label.Get<TextLabel>());
-        item.Image("Hit", Sprites.Get("solid"), new Color(1, 1, 1, 0)).Stretch().With<Button>().Bind(item.Get<PatternListScrollElement>(), nameof(PatternListScrollElement.ElementSelected));
+        item.With<PatternListElement>(e => e.patternName = label.Get<TextLabel>());
+        // A clear picture catches the taps; the element above it takes them.
+        item.Image("Hit", Sprites.Get("solid"), new Color(1, 1, 1, 0)).Stretch();
         var scroll = view.Object.AddComponent<ScrollView>();
         (scroll.Content, scroll.Horizontal) = (content.Rect, false);
         return view.Object.AddComponent<PatternListScrollView>();

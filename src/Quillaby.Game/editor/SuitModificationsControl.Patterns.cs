@@ -3,6 +3,7 @@ using Quillaby.Engine.Routines;
 using Quillaby.Engine.Scenes;
 using Quillaby.Engine.Ui;
 using Quillaby.Game.Model;
+using Quillaby.Game.Ui;
 
 namespace Quillaby.Game.Editor;
 

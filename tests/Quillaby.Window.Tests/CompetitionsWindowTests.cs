@@ -43,7 +43,9 @@ public sealed class CompetitionsWindowTests
     private static Color32[] Shot(LoopbackServer server, string folder, string name)
     {
         var path = Path.Combine(folder, name);
-        var (exitCode, output) = RunDesktop(folder, "--gallery", "--scene", "Competitions", "--server", server.BaseUrl, "--screenshot", path, "--frames", "600");
+        // Counted frames run unpaced while the database works in real time: 1,500 frames (50 s of game time, short of
+        // the next check at 60 s) leave it time to store the first reply before the shot, also on a busy machine.
+        var (exitCode, output) = RunDesktop(folder, "--gallery", "--scene", "Competitions", "--server", server.BaseUrl, "--screenshot", path, "--frames", "1500");
         Assert.True(exitCode == 0, $"Exit code {exitCode}: {output}");
         return Region(path);
     }

@@ -63,6 +63,41 @@ public sealed class ModelWindowTests : IDisposable
         Assert.True(Changed(before, View()) > 500, "Nothing moved after the pose change.");
     }
 
+    [Fact]
+    public void LowestQuality_KeepsTheOutfit_OnSmallerZoneTextures()
+    {
+        WaitIdle();
+        host.Click("Next outfit button");
+        WaitIdle();
+        host.Frames(10);
+        var before = ShirtTexture();
+        var dressed = View();
+
+        // From the middle level: the highest, then the lowest.
+        host.Click("Quality button");
+        WaitIdle();
+        host.Click("Quality button");
+        WaitIdle();
+        host.Frames(10);
+        SaveShot("model-low-quality.png");
+
+        var after = ShirtTexture();
+        Assert.True(after.Width < before.Width && after.Height < before.Height, $"{before} became {after}");
+        var low = View();
+        Assert.True(low.Count(p => p.A > 200) > 20000, "No model was drawn.");
+        // The same outfit, only softer: most of the view keeps its colours.
+        Assert.True(Changed(dressed, low) < dressed.Length / 10, "The outfit changed at the lower quality.");
+    }
+
+    private (int Width, int Height) ShirtTexture()
+    {
+        using (host.Runtime.Enter())
+        {
+            var zone = host.Runtime.FindObjectOfType<ModelStage>()!.model!.Zones.GetZone(CompleteZoneTypes.Shirt)!;
+            return zone.zoneObjects[0].texture is { } texture ? (texture.Width, texture.Height) : (0, 0);
+        }
+    }
+
     private static int Changed(Color32[] before, Color32[] after)
     {
         var count = 0;

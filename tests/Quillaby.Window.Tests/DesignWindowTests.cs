@@ -19,7 +19,7 @@ public sealed class DesignWindowTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void FromHome_MenuSortedSkirtsBuiltSkirtUnderItsMarkers_ADragEscapeUndoes_AndFinishStoresTheGarment()
+    public void FromHome_MenuSortedSkirtsBuiltSkirtUnderItsMarkers_ADragEscapeUndoes_AndFinishStoresTheGarment_ThenEscapeGoesHome()
     {
         game.FramesUntil(() => game.Pages is { uiReady: true } && game.Runtime.FindObjectOfType<IntroScene>() is null && game.PageSettled(), 600);
         game.FramesUntil(() => game.Enter(() => game.Runtime.FindObjectOfType<TutorialPopup>()) is { isOpen: true, currentTut: not null }, 120);
@@ -110,6 +110,11 @@ public sealed class DesignWindowTests : IDisposable
         game.Capture("garment-saved");
         Assert.Equal("Party", game.Enter(() => finish.chooseSuitCategory!.chosenCategory));
         Assert.False(game.Enter(() => finish.editingData!.dbData!.IsNew()));
+
+        // After the success panel, Escape goes Home.
+        game.PressEscape();
+        game.FramesUntil(() => game.Current == ScreenTypes.Home && game.PageSettled(), 300);
+        game.Capture("home-after-saving");
     }
 
     private Color32[] Garment(DesignNewSkinModify shape) => game.Enter(() =>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillaby.Engine.Rendering;
-using Quillaby.Engine.Rendering.Shaders;
 using Quillaby.Engine.Routines;
 using Quillaby.Engine.Scenes;
 using Quillaby.Engine.Ui;
@@ -35,7 +34,7 @@ public sealed class GarmentElementsStage : Component
     {
         ArgumentNullException.ThrowIfNull(cameras);
         ArgumentNullException.ThrowIfNull(generators);
-        var globals = Globals(SettingAssets.For(Runtime).globalVariables);
+        var globals = ModelGarmentGenerator.GarmentMaterials(SettingAssets.For(Runtime).globalVariables, Runtime.Renderer);
         var root = new SceneObject("Elements garment", Owner) { LocalPosition = Origin };
         SceneObject Holder(string name, float z, bool active = true, bool elements = false)
         {
@@ -140,19 +139,5 @@ public sealed class GarmentElementsStage : Component
         controller.originalSpritePattern = template.AddComponent<IndividualPattern>();
         layerObject.SetActive(true);
         return controller;
-    }
-
-    private GlobalVariables Globals(GlobalVariables globals)
-    {
-        globals._suitShadowMaterial ??= new Material(GarmentShaders.Shadow);
-        globals._suitMaskMaterial ??= new Material(GarmentShaders.Mask);
-        globals._suitHolesMaterial ??= new Material(GarmentShaders.Holes);
-        globals._outOfBoundsMaterial ??= new Material(GarmentShaders.OutOfBounds);
-        globals._colorScheme0Colors ??= new Material(GarmentShaders.ColorSwap(0));
-        globals._colorScheme1Color ??= new Material(GarmentShaders.ColorSwap(1));
-        globals._colorScheme2Colors ??= new Material(GarmentShaders.ColorSwap(2));
-        globals._colorScheme3Colors ??= new Material(GarmentShaders.ColorSwap(3));
-        globals._emptyTexture ??= Runtime.Renderer.CreateTexture(1, 1, [default]);
-        return globals;
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Rendering;
-using Quillaby.Engine.Rendering.Shaders;
 using Quillaby.Engine.Routines;
 using Quillaby.Engine.Scenes;
 using Quillaby.Game.Core;
@@ -85,7 +84,7 @@ public sealed class DesignGarmentStage : Component
     private void Build()
     {
         var settings = SettingAssets.For(Runtime);
-        var globals = Globals(settings.globalVariables);
+        var globals = ModelGarmentGenerator.GarmentMaterials(settings.globalVariables, Runtime.Renderer);
         root = new SceneObject("Design garment") { LocalPosition = Origin };
         SceneObject Holder(string name, float z, bool active = true, bool elements = false)
         {
@@ -98,8 +97,8 @@ public sealed class DesignGarmentStage : Component
         var pool = Holder("Pool", 0, active: false);
         var skins = new SceneObject("Skins", root).AddComponent<SkinController>();
         (skins.colorLayer, skins.poolLayer, skins.globalVariables) = (Holder("Color", 8), pool, globals);
-        var patterns = Layer(Holder("Patterns", 7, elements: true), pool, globals, details: false);
-        var details = Layer(Holder("Details", 6, elements: true), pool, globals, details: true);
+        var patterns = ModelGarmentGenerator.Layer(root, Holder("Patterns", 7, elements: true), pool, globals, details: false);
+        var details = ModelGarmentGenerator.Layer(root, Holder("Details", 6, elements: true), pool, globals, details: true);
         var holes = Holder("Holes", 5);
         skins.maskLayer = Holder("Mask", 4);
         skins.shadowLayer = Holder("Shadow", 3);
@@ -144,30 +143,5 @@ public sealed class DesignGarmentStage : Component
             return;
         globals._suitCategories.AddRange(found.categories);
         Runtime.FindObjectOfType<Data.DBmanager>()?.SetCategories(found.categories);
-    }
-
-    private PatternsController Layer(SceneObject placed, SceneObject pool, GlobalVariables globals, bool details)
-    {
-        var template = new SceneObject(details ? "Detail template" : "Pattern template", root);
-        template.SetActive(false);
-        var controller = new SceneObject(details ? "Detail layer" : "Pattern layer", root).AddComponent<PatternsController>();
-        (controller.isDetailsController, controller.patternLayer, controller.poolLayer, controller.globalVariables) = (details, placed, pool, globals);
-        controller.originalSpritePattern = template.AddComponent<IndividualPattern>();
-        controller.defaultPatternData = new Data.PatternSaveData { scale = Vector3.One, rotation = Quaternion.Identity };
-        return controller;
-    }
-
-    private GlobalVariables Globals(GlobalVariables globals)
-    {
-        globals._suitShadowMaterial ??= new Material(GarmentShaders.Shadow);
-        globals._suitMaskMaterial ??= new Material(GarmentShaders.Mask);
-        globals._suitHolesMaterial ??= new Material(GarmentShaders.Holes);
-        globals._outOfBoundsMaterial ??= new Material(GarmentShaders.OutOfBounds);
-        globals._colorScheme0Colors ??= new Material(GarmentShaders.ColorSwap(0));
-        globals._colorScheme1Color ??= new Material(GarmentShaders.ColorSwap(1));
-        globals._colorScheme2Colors ??= new Material(GarmentShaders.ColorSwap(2));
-        globals._colorScheme3Colors ??= new Material(GarmentShaders.ColorSwap(3));
-        globals._emptyTexture ??= Runtime.Renderer.CreateTexture(1, 1, [default]);
-        return globals;
     }
 }

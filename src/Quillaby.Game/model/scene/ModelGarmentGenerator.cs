@@ -14,7 +14,7 @@ public static class ModelGarmentGenerator
 {
     public static SuitGenerator Build(SceneObject garmentRoot, IRenderBackend renderer)
     {
-        var globals = Globals(renderer);
+        var globals = GarmentMaterials(SettingAssets.Current.globalVariables, renderer);
         // The renderer draws farther (greater z) first, so the layers stand from z 8 (colour) towards the cameras.
         // Element layers turn their depth axis round, so an element at a higher place (greater local z) comes later.
         SceneObject Holder(string name, float z, bool active = true, bool elements = false)
@@ -40,7 +40,8 @@ public static class ModelGarmentGenerator
         return generator;
     }
 
-    private static PatternsController Layer(SceneObject root, SceneObject placed, SceneObject pool, GlobalVariables globals, bool details)
+    /// <summary>A pattern or detail controller placing its elements under <paramref name="placed"/>, its template under <paramref name="root"/>.</summary>
+    public static PatternsController Layer(SceneObject root, SceneObject placed, SceneObject pool, GlobalVariables globals, bool details)
     {
         var template = new SceneObject(details ? "Detail template" : "Pattern template", root);
         template.SetActive(false);
@@ -51,10 +52,10 @@ public static class ModelGarmentGenerator
         return controller;
     }
 
-    /// <summary>The shared garment materials and empty texture, made once.</summary>
-    private static GlobalVariables Globals(IRenderBackend renderer)
+    /// <summary>The shared garment materials and empty texture, made once, on <paramref name="globals"/>.</summary>
+    public static GlobalVariables GarmentMaterials(GlobalVariables globals, IRenderBackend renderer)
     {
-        var globals = SettingAssets.Current.globalVariables;
+        ArgumentNullException.ThrowIfNull(globals);
         globals._suitShadowMaterial ??= new Material(GarmentShaders.Shadow);
         globals._suitMaskMaterial ??= new Material(GarmentShaders.Mask);
         globals._suitHolesMaterial ??= new Material(GarmentShaders.Holes);

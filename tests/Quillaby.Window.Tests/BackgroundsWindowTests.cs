@@ -15,9 +15,9 @@ public sealed class BackgroundsWindowTests : IDisposable
     {
         WaitFor("EnvStudio: shown EnvStudio");
         host.Click("Next button");
-        var midway = Shot("backgrounds-dissolving.png");
+        var midway = host.Shot("backgrounds-dissolving.png");
         WaitFor("EnvBeach: hidden, shown EnvBeach");
-        var done = Shot("backgrounds-next.png");
+        var done = host.Shot("backgrounds-next.png");
 
         var changed = 0;
         for (var i = 0; i < done.Pixels.Length; i++)
@@ -40,16 +40,5 @@ public sealed class BackgroundsWindowTests : IDisposable
     {
         using (host.Runtime.Enter())
             return host.Runtime.FindObjectOfType<BackgroundStage>()!.Describe();
-    }
-
-    private Engine.Raylib.CapturedFrame Shot(string name)
-    {
-        host.Window.Renderer.RequestCapture();
-        host.Frames(1);
-        var frame = host.Window.Renderer.LastCapture!;
-        var shots = Path.Combine(Path.GetTempPath(), "quillaby-shots");
-        Directory.CreateDirectory(shots);
-        frame.SavePng(Path.Combine(shots, name));
-        return frame;
     }
 }

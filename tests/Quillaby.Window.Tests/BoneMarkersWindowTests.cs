@@ -20,7 +20,7 @@ public sealed class BoneMarkersWindowTests : IDisposable
         var markers = WaitForMarkers();
         var before = Garment();
         Assert.True(before.Count(p => p.A > 200) > 2000, "No garment was drawn.");
-        SaveShot("bone-markers.png");
+        host.Shot("bone-markers.png");
 
         UiRect rect;
         using (host.Runtime.Enter())
@@ -41,7 +41,7 @@ public sealed class BoneMarkersWindowTests : IDisposable
         host.Input.ButtonUp(FakeInput.LeftButton);
         host.Frames(3);
         var dragged = Garment();
-        SaveShot("bone-markers-dragged.png");
+        host.Shot("bone-markers-dragged.png");
         Assert.True(Changed(before, dragged) > 50, "Dragging the marker did not reshape the garment.");
 
         host.Click("Undo bones button");
@@ -82,14 +82,5 @@ public sealed class BoneMarkersWindowTests : IDisposable
             var target = host.Runtime.FindObjectsOfType<Camera>().Single(c => c.Owner.Name == "Garment camera").TargetTexture!;
             return host.Window.Renderer.ReadPixels(target, new RectInt(0, 0, target.Width, target.Height));
         }
-    }
-
-    private void SaveShot(string name)
-    {
-        host.Window.Renderer.RequestCapture();
-        host.Frames(1);
-        var shots = Path.Combine(Path.GetTempPath(), "quillaby-shots");
-        Directory.CreateDirectory(shots);
-        host.Window.Renderer.LastCapture!.SavePng(Path.Combine(shots, name));
     }
 }

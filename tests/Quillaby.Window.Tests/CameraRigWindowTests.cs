@@ -36,12 +36,12 @@ public sealed class CameraRigWindowTests : IDisposable
             return (host.Runtime.FindObjectOfType<CameraControl>()!, rect.WorldRect);
         });
         var centre = WindowPoint(view.Center);
-        var start = Capture("camera-rig-start.png");
+        var start = host.Shot("camera-rig-start.png");
         var startX = Enter(() => rig.Owner.WorldPosition.X);
 
         Drag(centre + new Vector2(120, 0), centre - new Vector2(120, 0), steps: 6);
         host.Frames(40);
-        var panned = Capture("camera-rig-panned.png");
+        var panned = host.Shot("camera-rig-panned.png");
         var movedX = Enter(() => rig.Owner.WorldPosition.X);
         Assert.True(movedX > startX + 1f, $"Dragging left moved the rig from {startX} to {movedX}.");
         Assert.True(Changed(start, panned, view) > 2000, "The picture did not move with the drag.");
@@ -57,7 +57,7 @@ public sealed class CameraRigWindowTests : IDisposable
         }
 
         host.Frames(5);
-        var zoomed = Capture("camera-rig-zoomed.png");
+        var zoomed = host.Shot("camera-rig-zoomed.png");
         var zoomedHeight = Enter(() => rig.currentFrustrumHeight);
         Assert.True(zoomedHeight < height * 0.9f, $"The wheel left the view {zoomedHeight} high (was {height}).");
         Assert.True(Changed(panned, zoomed, view) > 2000, "The picture did not zoom.");
@@ -102,16 +102,5 @@ public sealed class CameraRigWindowTests : IDisposable
 
         host.Input.ButtonUp(FakeInput.LeftButton);
         host.Frames(1);
-    }
-
-    private CapturedFrame Capture(string name)
-    {
-        host.Window.Renderer.RequestCapture();
-        host.Frames(1);
-        var frame = host.Window.Renderer.LastCapture ?? throw new InvalidOperationException("No frame was captured.");
-        var shots = Path.Combine(Path.GetTempPath(), "quillaby-shots");
-        Directory.CreateDirectory(shots);
-        frame.SavePng(Path.Combine(shots, name));
-        return frame;
     }
 }

@@ -28,7 +28,7 @@ public sealed class ColoursPageWindowTests : IDisposable
             cell = colours.allColorsList!.ElementOf(0)!.allElements[2].Owner.GetComponent<UiRect>()!;
         ClickAt(cell);
         host.Frames(3);
-        SaveShot("colours-page-picked.png");
+        host.Shot("colours-page-picked.png");
         var picked = Garment();
         Assert.True(Changed(before, picked) > 500, "The picked colour changed too few garment pixels.");
 
@@ -88,14 +88,5 @@ public sealed class ColoursPageWindowTests : IDisposable
             var page = host.Runtime.FindObjectOfType<DesignNewColors>();
             return studio is { IsIdle: true } && page is { currentData: not null, initialiseRoutine: not { IsRunning: true } };
         }
-    }
-
-    private void SaveShot(string name)
-    {
-        host.Window.Renderer.RequestCapture();
-        host.Frames(1);
-        var shots = Path.Combine(Path.GetTempPath(), "quillaby-shots");
-        Directory.CreateDirectory(shots);
-        host.Window.Renderer.LastCapture!.SavePng(Path.Combine(shots, name));
     }
 }

@@ -20,12 +20,7 @@ public sealed class EconomyFixtureWindowTests : IDisposable
             host.Frames(1);
         Assert.NotNull(Find<AdvertPanel>());
 
-        host.Window.Renderer.RequestCapture();
-        host.Frames(1);
-        var shot = host.Window.Renderer.LastCapture!;
-        var shots = Path.Combine(Path.GetTempPath(), "quillaby-shots");
-        Directory.CreateDirectory(shots);
-        shot.SavePng(Path.Combine(shots, "economy-advert.png"));
+        var shot = host.Shot("economy-advert.png");
         var corner = shot.GetPixel(5, 5);
         Assert.True(corner.R < 120 && corner.G < 120, $"The corner is {corner}, not dimmed by the advert.");
         var card = shot.GetPixel((shot.Width / 2) - 170, (shot.Height / 2) - 40);

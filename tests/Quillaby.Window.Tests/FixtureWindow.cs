@@ -60,6 +60,18 @@ internal sealed class FixtureWindow : IDisposable
         Frames(3);
     }
 
+    /// <summary>Captures the next frame and keeps it as <paramref name="name"/> in the temporary "quillaby-shots" folder.</summary>
+    public Quillaby.Engine.Raylib.CapturedFrame Shot(string name)
+    {
+        Window.Renderer.RequestCapture();
+        Frames(1);
+        var frame = Window.Renderer.LastCapture ?? throw new InvalidOperationException("No frame was captured.");
+        var shots = Path.Combine(Path.GetTempPath(), "quillaby-shots");
+        Directory.CreateDirectory(shots);
+        frame.SavePng(Path.Combine(shots, name));
+        return frame;
+    }
+
     public void Dispose()
     {
         Runtime.Dispose();

@@ -41,7 +41,7 @@ public sealed class GarmentElementsWindowTests : IDisposable
 
         host.Input.ButtonUp(FakeInput.LeftButton);
         host.Frames(6);
-        SaveShot("garment-elements-dropped.png");
+        host.Shot("garment-elements-dropped.png");
         using (host.Runtime.Enter())
             Assert.Equal(1, page.GetActiveElementsCount());
         var dropped = Garment();
@@ -110,14 +110,5 @@ public sealed class GarmentElementsWindowTests : IDisposable
             var target = Target();
             return host.Window.Renderer.ReadPixels(target, new RectInt(0, 0, target.Width, target.Height));
         }
-    }
-
-    private void SaveShot(string name)
-    {
-        host.Window.Renderer.RequestCapture();
-        host.Frames(1);
-        var shots = Path.Combine(Path.GetTempPath(), "quillaby-shots");
-        Directory.CreateDirectory(shots);
-        host.Window.Renderer.LastCapture!.SavePng(Path.Combine(shots, name));
     }
 }

@@ -18,7 +18,7 @@ public sealed class GarmentStudioWindowTests : IDisposable
         WaitIdle();
         var first = Garment();
         Assert.True(first.Count(p => p.A > 200) > 2000, "No garment was drawn.");
-        SaveShot("garment-studio.png");
+        host.Shot("garment-studio.png");
 
         host.Click("Next scheme button");
         WaitIdle();
@@ -39,7 +39,7 @@ public sealed class GarmentStudioWindowTests : IDisposable
         for (var i = 0; i < 7; i++)
             host.Click("Move button");
         host.Frames(3);
-        SaveShot("garment-studio-moved-pattern.png");
+        host.Shot("garment-studio-moved-pattern.png");
 
         var moved = Garment();
         var outside = 0;
@@ -87,14 +87,5 @@ public sealed class GarmentStudioWindowTests : IDisposable
             var studio = host.Runtime.FindObjectOfType<GarmentStudio>()!;
             return studio.IsIdle && studio.generator?.currentBaseSuit is not null;
         }
-    }
-
-    private void SaveShot(string name)
-    {
-        host.Window.Renderer.RequestCapture();
-        host.Frames(1);
-        var shots = Path.Combine(Path.GetTempPath(), "quillaby-shots");
-        Directory.CreateDirectory(shots);
-        host.Window.Renderer.LastCapture!.SavePng(Path.Combine(shots, name));
     }
 }

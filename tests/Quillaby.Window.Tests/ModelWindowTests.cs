@@ -19,20 +19,20 @@ public sealed class ModelWindowTests : IDisposable
         host.Frames(20);
         var bare = View();
         Assert.True(bare.Count(p => p.A > 200) > 20000, "No model was drawn.");
-        SaveShot("model-underwear.png");
+        host.Shot("model-underwear.png");
 
         host.Click("Next outfit button");
         WaitIdle();
         host.Frames(30);
         var dressed = View();
-        SaveShot("model-outfit.png");
+        host.Shot("model-outfit.png");
         // Garments cover skin and add their own colours and outline.
         Assert.True(Changed(bare, dressed) > 15000, "The outfit changed too little of the model.");
 
         host.Click("Next pose button");
         host.Frames(30);
         var posed = View();
-        SaveShot("model-outfit-next-pose.png");
+        host.Shot("model-outfit-next-pose.png");
         Assert.True(Changed(dressed, posed) > 3000, "The pose change moved too little.");
     }
 
@@ -44,7 +44,7 @@ public sealed class ModelWindowTests : IDisposable
         {
             host.Click("Next body button");
             host.Frames(20);
-            SaveShot($"model-body-{body + 1}.png");
+            host.Shot($"model-body-{body + 1}.png");
         }
 
         for (var outfit = 0; outfit < 3; outfit++)
@@ -52,14 +52,14 @@ public sealed class ModelWindowTests : IDisposable
             host.Click("Next outfit button");
             WaitIdle();
             host.Frames(30);
-            SaveShot($"model-outfit-{outfit + 1}.png");
+            host.Shot($"model-outfit-{outfit + 1}.png");
         }
 
         // Hair swings for a moment after the pose jumps.
         var before = View();
         host.Click("Previous pose button");
         host.Frames(2);
-        SaveShot("model-hair-swing.png");
+        host.Shot("model-hair-swing.png");
         Assert.True(Changed(before, View()) > 500, "Nothing moved after the pose change.");
     }
 
@@ -79,7 +79,7 @@ public sealed class ModelWindowTests : IDisposable
         host.Click("Quality button");
         WaitIdle();
         host.Frames(10);
-        SaveShot("model-low-quality.png");
+        host.Shot("model-low-quality.png");
 
         var after = ShirtTexture();
         Assert.True(after.Width < before.Width && after.Height < before.Height, $"{before} became {after}");
@@ -131,14 +131,5 @@ public sealed class ModelWindowTests : IDisposable
     {
         using (host.Runtime.Enter())
             return host.Runtime.FindObjectOfType<ModelStage>()!.IsIdle;
-    }
-
-    private void SaveShot(string name)
-    {
-        host.Window.Renderer.RequestCapture();
-        host.Frames(1);
-        var shots = Path.Combine(Path.GetTempPath(), "quillaby-shots");
-        Directory.CreateDirectory(shots);
-        host.Window.Renderer.LastCapture!.SavePng(Path.Combine(shots, name));
     }
 }

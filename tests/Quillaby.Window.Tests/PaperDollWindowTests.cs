@@ -25,11 +25,11 @@ public sealed class PaperDollWindowTests : IDisposable
         host.Click("Next outfit button");
         WaitReady();
         host.Frames(30);
-        Shot("paper-doll-model.png");
+        host.Shot("paper-doll-model.png");
         host.Click("Make page button");
         host.Frames(2);
         Assert.Contains("page 1: 1840 x 1338", State(), StringComparison.Ordinal);
-        var frame = Shot("paper-doll-page.png");
+        var frame = host.Shot("paper-doll-page.png");
 
         var (pencil, beside, colourfulMiddle) = (0, 0, 0);
         for (var y = PageTop + 2; y < PageBottom - 2; y++)
@@ -75,16 +75,5 @@ public sealed class PaperDollWindowTests : IDisposable
     {
         using (host.Runtime.Enter())
             return host.Runtime.FindObjectOfType<PaperDollStage>()!.Describe();
-    }
-
-    private Engine.Raylib.CapturedFrame Shot(string name)
-    {
-        host.Window.Renderer.RequestCapture();
-        host.Frames(1);
-        var frame = host.Window.Renderer.LastCapture!;
-        var shots = Path.Combine(Path.GetTempPath(), "quillaby-shots");
-        Directory.CreateDirectory(shots);
-        frame.SavePng(Path.Combine(shots, name));
-        return frame;
     }
 }

@@ -16,15 +16,14 @@ public sealed class ThumbnailsWindowTests : IDisposable
     public void Grid_FillsEveryCellWithItsGarment()
     {
         host.Frames(2);
-        Assert.True(EmptyCells(Capture()) == 30, "The cells did not start on the empty picture.");
+        Assert.True(EmptyCells(host.Shot("thumbnails-start.png")) == 30, "The cells did not start on the empty picture.");
 
         for (var i = 0; i < 900 && Shown() < 30; i++)
             host.Frames(1);
         Assert.Equal(30, Shown());
         host.Frames(2);
 
-        var frame = Capture();
-        SaveShot(frame, "thumbnails.png");
+        var frame = host.Shot("thumbnails.png");
         Assert.Equal(0, EmptyCells(frame));
     }
 
@@ -71,19 +70,5 @@ public sealed class ThumbnailsWindowTests : IDisposable
         }
 
         return count;
-    }
-
-    private Engine.Raylib.CapturedFrame Capture()
-    {
-        host.Window.Renderer.RequestCapture();
-        host.Frames(1);
-        return host.Window.Renderer.LastCapture!;
-    }
-
-    private static void SaveShot(Engine.Raylib.CapturedFrame frame, string name)
-    {
-        var shots = Path.Combine(Path.GetTempPath(), "quillaby-shots");
-        Directory.CreateDirectory(shots);
-        frame.SavePng(Path.Combine(shots, name));
     }
 }

@@ -1,9 +1,8 @@
-using System.Numerics;
-using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Scenes;
 using Quillaby.Engine.Ui;
 using Quillaby.Game.Core;
 using Quillaby.Game.Editor;
+using Quillaby.Game.Editor.Templates;
 using Quillaby.Game.Model;
 using Quillaby.Game.Ui;
 using static Quillaby.Game.Devtools.GalleryStyle;
@@ -51,15 +50,15 @@ internal static class GarmentElementsFixture
         selector.SetActive(false);
         selector.AddComponent<SelectElementFromGarment>().cameraControlInterface = settings.cameraControlInterface;
         selector.SetActive(true);
-        Handles(viewPanel, settings.cameraControlInterface);
+        DesignPatternsBody.Handles(viewPanel.Child("Handle area").Stretch()).cameraControlInterface = settings.cameraControlInterface;
 
         var pageObject = changerObject.Child("Patterns").Stretch();
         var page = pageObject.Object.AddComponent<PageWithPanels>();
         var script = pageObject.Child("Patterns page").Object;
         script.SetActive(false);
         var patterns = script.AddComponent<DesignNewPatterns>();
-        patterns.patternsList = List(canvas, pageObject);
-        patterns.defaultColorsForAll = [new Color(0.85f, 0.3f, 0.5f), new Color(1, 1, 1), new Color(0.3f, 0.3f, 0.6f)];
+        patterns.patternsList = DesignPatternsBody.List(pageObject, canvas, Margin, ListTop, ContentWidth, ListHeight);
+        patterns.defaultColorsForAll = [.. DesignPatternsBody.DefaultColors];
         Row(pageObject, patterns);
         script.SetActive(true);
         changerObject.Object.SetActive(true);
@@ -67,81 +66,20 @@ internal static class GarmentElementsFixture
         (stage.page, stage.patternsPage) = (page, patterns);
     }
 
-    private static void Handles(UiBuilder viewPanel, CameraControlInterface cameras)
-    {
-        var area = viewPanel.Child("Handle area").Stretch();
-        area.Object.SetActive(false);
-        var set = area.Child("Handles").Size(10, 10);
-        var move = Handle<MarkerControlMove>(set, "Move handle", "+", 0, -110);
-        var rotate = Handle<MarkerControlRotate>(set, "Rotate handle", "R", 110, 0);
-        rotate.sensitivity = 360;
-        var scale = Handle<MarkerControlScale>(set, "Scale handle", "S", 110, -110);
-        var mirror = Handle<MarkerControlMirror>(set, "Mirror handle", "M", -110, 0);
-        var copy = Handle<MarkerControlMirror>(set, "Copy handle", "C", -110, 110);
-        copy.copy = true;
-        var delete = Handle<MarkerControlDelete>(set, "Delete handle", "X", 110, 110);
-        var controls = set.Object.AddComponent<MarkerControls>();
-        controls.allMarkerControls = [move, rotate, scale, mirror, copy, delete];
-        var markers = area.Object.AddComponent<SelectedObjectMarkerController>();
-        (markers.cameraControlInterface, markers.marker) = (cameras, controls);
-        area.Object.SetActive(true);
-    }
-
-    private static T Handle<T>(UiBuilder set, string name, string text, float x, float y) where T : MarkerControlBase, new()
-    {
-        var handle = Button(set, name, text, null, NoteSize).Size(HandleSize, HandleSize).At(x, y);
-        return handle.Object.AddComponent<T>();
-    }
-
-    private static NewPatternListScrollView List(UiBuilder canvas, UiBuilder page)
-    {
-        var view = page.Image("Pattern list", Sprites.Get("panel")).Place(Margin, ListTop, ContentWidth, ListHeight).With<ClipRect>();
-        view.Object.SetActive(false);
-        var content = view.Child("Content").Anchor(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1)).Size(ContentWidth, ListHeight);
-        var background = content.Image("Items background", color: new Color(1, 1, 1, 0.6f));
-        var item = content.Image("Item", color: Color.White).Size(ItemSize, ItemSize)
-            .With<LayoutElement>(l => (l.PreferredWidth, l.PreferredHeight) = (ItemSize, ItemSize));
-        var element = item.Object.AddComponent<PatternListElement>();
-        element.thumbnail = item.Image("Thumbnail").Stretch(16).Get<Image>();
-        element.lockedHolder = item.Image("Lock", color: new Color(0, 0, 0, 0.45f)).Stretch().Object;
-        element.txtPrice = Text(UiBuilder.On(element.lockedHolder), "Price", "", NoteSize, Color.White).Stretch().Get<TextLabel>();
-        var picture = canvas.Image("Dragged item").Size(ItemSize, ItemSize);
-        picture.Get<Image>().RaycastTarget = false;
-        (element.dragDropTransform, element.dragDropImage) = (picture.Rect, picture.Get<Image>());
-        var scroll = view.Object.AddComponent<NewScrollRect>();
-        (scroll.content, scroll.horizontal) = (content.Rect, true);
-        var list = view.Object.AddComponent<NewPatternListScrollView>();
-        (list.snap, list.contentBackgroundHolder, list.backgroundPadding) = (false, background.Rect, new Padding(8, 8, 8, 8));
-        list.setups = [new() { category = "", scrollWidth = ContentWidth, thumbWidth = ItemSize, thumbHeight = ItemSize, backgroundColor = new Color(1, 0.94f, 0.97f) }];
-        view.Object.SetActive(true);
-        return list;
-    }
-
     private static void Row(UiBuilder page, DesignNewPatterns patterns)
     {
         var width = (ContentWidth - 5 * 12) / 6f;
         for (var i = 0; i < Categories.Length; i++)
         {
-            var category = Categories[i];
             var details = i >= 4;
-            Button(page, category + " button", category, () => (details ? (Action<string>)patterns.GetDetails : patterns.GetPatterns)(category), NoteSize)
-                .Place(Margin + i * (width + 12), ListTop - 110, width, 90);
+            DesignPatternsBody.Categories(page, patterns, [Categories[i]], details, Margin + i * (width + 12), ListTop - 110);
         }
 
         var top = ListTop + ListHeight + 20;
-        var actions = new (string Name, Action Act)[]
-        {
-            ("Undo", patterns.UndoButtonPress), ("Redo", patterns.RedoButtonPress),
-            ("Layer up", () => patterns.ArrangePattern(1)), ("Layer down", () => patterns.ArrangePattern(-1)),
-        };
         var actionWidth = (ContentWidth - 3 * 12) / 4f;
-        for (var i = 0; i < actions.Length; i++)
-        {
-            var button = Button(page, actions[i].Name + " button", actions[i].Name, actions[i].Act, NoteSize).Place(Margin + i * (actionWidth + 12), top, actionWidth, 90);
-            if (i == 0)
-                patterns.undoButton = button.Get<Engine.Ui.Button>();
-            else if (i == 1)
-                patterns.redoButton = button.Get<Engine.Ui.Button>();
-        }
+        patterns.undoButton = DesignPatternsBody.HistoryButton(page, "Undo button", "DesignUndo", patterns, nameof(DesignNewPatterns.UndoButtonPress)).Place(Margin, top, actionWidth, 90).Get<Engine.Ui.Button>();
+        patterns.redoButton = DesignPatternsBody.HistoryButton(page, "Redo button", "DesignRedo", patterns, nameof(DesignNewPatterns.RedoButtonPress)).Place(Margin + actionWidth + 12, top, actionWidth, 90).Get<Engine.Ui.Button>();
+        DesignPatternsBody.LayerButton(page, "Layer up button", "DesignLayerUp", patterns, 1).Place(Margin + 2 * (actionWidth + 12), top, actionWidth, 90);
+        DesignPatternsBody.LayerButton(page, "Layer down button", "DesignLayerDown", patterns, -1).Place(Margin + 3 * (actionWidth + 12), top, actionWidth, 90);
     }
 }

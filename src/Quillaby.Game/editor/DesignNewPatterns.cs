@@ -42,6 +42,9 @@ public partial class DesignNewPatterns : DesignShellPage
     public int maxNumberOfActiveElements = 60;
     public int numberOfUndoSteps = 30;
 
+    /// <summary>The pattern category the list shows when the page opens with an empty list; none leaves it empty.</summary>
+    public string? openingCategory;
+
     [ReplacedOnCopy]
     public SuitSaveData? currentData;
     public SuitGenerator? suitGenerator;
@@ -97,6 +100,8 @@ public partial class DesignNewPatterns : DesignShellPage
         if (editing.initialiseGenerator && suitGenerator is { IsDestroyed: false } generator)
             initialiseRoutine = StartRoutine(BuildGarment(editing, generator));
         SetButtons();
+        if (currentList is null && listLoad is null && !string.IsNullOrEmpty(openingCategory))
+            GetPatterns(openingCategory);
         if (txtMaxDetailsCount is not null)
             txtMaxDetailsCount.Text = maxNumberOfActiveElements.ToString(CultureInfo.InvariantCulture);
         UpdateCount();

@@ -12,6 +12,7 @@ namespace Quillaby.Game.Editor;
 /// </summary>
 public class SelectedObjectMarkerController : Component, IRectSizeChangedHandler
 {
+    /// <summary>The camera registry; without it and without <see cref="cam"/>, the runtime's shared one.</summary>
     public CameraControlInterface? cameraControlInterface;
 
     /// <summary>The selector registry; the runtime's shared one when not set.</summary>
@@ -122,6 +123,8 @@ public class SelectedObjectMarkerController : Component, IRectSizeChangedHandler
     protected override void OnEnable()
     {
         marker?.InitialiseMarker(this);
+        if (cam is null)
+            cameraControlInterface ??= SettingAssets.For(Runtime).cameraControlInterface;
         if (cameraControlInterface is not null)
         {
             cameraControlInterface.OnCameraControlChanged += FollowCamera;

@@ -94,5 +94,33 @@ internal sealed class DesignRoad : IDisposable
 
     public EditingSuitSaveData? Design => Host.Invoke(() => BasePage.editingData);
 
+    public DesignNewPatterns PatternsPage => Ui.Find<DesignNewPatterns>(ScreenTypes.DesignNewPatterns.ToString(), DesignPagesTemplate.Name);
+
+    /// <summary>A skirt's base and shape passed with Next; steps until the patterns page stands with its first category listed.</summary>
+    public DesignNewPatterns ToPatterns()
+    {
+        OpenType(SuitTypes.Skirt);
+        Next();
+        NextOn(ScreenTypes.DesignNewModifySkin);
+        var page = PatternsPage;
+        Host.RunUntil(() => page.patternsList!.Items.Count > 0, maxFrames: 120);
+        Host.Step(5);
+        return page;
+    }
+
+    /// <summary>On the finish page: the category chosen, the menu closed, Finish pressed and the save waited for.</summary>
+    public void FinishAs(string category)
+    {
+        var finish = FinishPage;
+        Ui.Click("Category button", ScreenTypes.DesignNewFinish.ToString());
+        Host.Step(10);
+        Host.Invoke(() => finish.chooseSuitCategory!.allButtons!.First(b => b.categoryName == category).ButtonPress());
+        Ui.Click("Close button", ScreenTypes.DesignNewFinish.ToString());
+        Host.Step(10);
+        Ui.Click("Next button", ScreenTypes.DesignNewFinish.ToString());
+        Host.RunUntil(() => !finish.saveRoutineStarted || WaitForWorker(), 2000);
+        Host.Step(2);
+    }
+
     public void Dispose() => Ui.Dispose();
 }

@@ -118,14 +118,7 @@ public sealed class DesignRoadTests
         Assert.Equal(ScreenTypes.DesignNewFinish, road.Current);
 
         var finish = road.FinishPage;
-        road.Ui.Click("Category button", ScreenTypes.DesignNewFinish.ToString());
-        road.Host.Step(10);
-        road.Host.Invoke(() => finish.chooseSuitCategory!.allButtons!.First(b => b.categoryName == "Party").ButtonPress());
-        road.Ui.Click("Close button", ScreenTypes.DesignNewFinish.ToString());
-        road.Host.Step(10);
-        road.Ui.Click("Next button", ScreenTypes.DesignNewFinish.ToString());
-        road.Host.RunUntil(() => !finish.saveRoutineStarted || road.WaitForWorker(), 2000);
-        road.Host.Step(2);
+        road.FinishAs("Party");
         Assert.True(road.Host.Invoke(() => finish.saveRoutineFinished));
         var row = road.Design!.dbData!;
         Assert.False(row.IsNew());

@@ -12,7 +12,8 @@ namespace Quillaby.Game.Editor.Templates;
 /// <summary>
 /// The garment the design pages work on: a garment generator with its skin, pattern and detail layers and an
 /// orthographic camera rig on the garment's flat frame, built once as a root of the scene far from everything else.
-/// Each newly built base garment is framed whole; the rig neither pans nor zooms away from it.
+/// Each newly built base garment is framed whole; the rig neither pans nor zooms away from it. The rig stands close
+/// enough for the element picker's short ray to reach the element layers.
 /// </summary>
 public sealed class DesignGarmentStage : Component
 {
@@ -96,13 +97,13 @@ public sealed class DesignGarmentStage : Component
         // Drawn from farther (greater z) to nearer: colour, elements, holes, mask, shadow, out of bounds.
         var pool = Holder("Pool", 0, active: false);
         var skins = new SceneObject("Skins", root).AddComponent<SkinController>();
-        (skins.colorLayer, skins.poolLayer, skins.globalVariables) = (Holder("Color", 8), pool, globals);
-        var patterns = ModelGarmentGenerator.Layer(root, Holder("Patterns", 7, elements: true), pool, globals, details: false);
-        var details = ModelGarmentGenerator.Layer(root, Holder("Details", 6, elements: true), pool, globals, details: true);
-        var holes = Holder("Holes", 5);
-        skins.maskLayer = Holder("Mask", 4);
-        skins.shadowLayer = Holder("Shadow", 3);
-        var outside = Holder("Out of bounds", 2);
+        (skins.colorLayer, skins.poolLayer, skins.globalVariables) = (Holder("Color", ElementLayerDepths.Color), pool, globals);
+        var patterns = ModelGarmentGenerator.Layer(root, Holder("Patterns", ElementLayerDepths.Patterns, elements: true), pool, globals, details: false);
+        var details = ModelGarmentGenerator.Layer(root, Holder("Details", ElementLayerDepths.Details, elements: true), pool, globals, details: true);
+        var holes = Holder("Holes", ElementLayerDepths.Holes);
+        skins.maskLayer = Holder("Mask", ElementLayerDepths.Mask);
+        skins.shadowLayer = Holder("Shadow", ElementLayerDepths.Shadow);
+        var outside = Holder("Out of bounds", ElementLayerDepths.OutOfBounds);
         (patterns.holeLayer, details.holeLayer, patterns.outOfBoundsLayer, details.outOfBoundsLayer) = (holes, holes, outside, outside);
 
         var rigObject = new SceneObject("Design camera rig", root);
@@ -113,7 +114,7 @@ public sealed class DesignGarmentStage : Component
         (camera.Orthographic, camera.Enabled) = (true, false);
         cameraObject.SetActive(true);
         rig = rigObject.AddComponent<CameraControl>();
-        (rig.primaryCamera, rig.cameraControlInterface, rig.inertia) = (camera, settings.cameraControlInterface, false);
+        (rig.primaryCamera, rig.cameraControlInterface, rig.inertia, rig.camDistance) = (camera, settings.cameraControlInterface, false, ElementLayerDepths.CameraDistance);
         (rig.minXY, rig.maxXY) = (new SceneObject("View min", root), new SceneObject("View max", root));
         patterns._cameraControl = details._cameraControl = rig;
 
@@ -124,6 +125,10 @@ public sealed class DesignGarmentStage : Component
         generator.suitGeneratorRegistrar = settings.registerSuitGenerator;
         generatorObject.SetActive(true);
         rigObject.SetActive(true);
+        var picker = new SceneObject("Element picker", root);
+        picker.SetActive(false);
+        picker.AddComponent<SelectElementFromGarment>().cameraControlInterface = settings.cameraControlInterface;
+        picker.SetActive(true);
         if (focus is not null)
             (focus.cameraControlInterface, focus.suitGeneratorRegistrar, focus.selectElementRegistrar) = (settings.cameraControlInterface, settings.registerSuitGenerator, settings.registerSelectElementScript);
         if (settings.globalVariables._suitCategories.Count == 0 && ABmanager.Instance is { } content)

@@ -28,17 +28,17 @@ public static class DesignPagesTemplate
     {
         var changerBuilder = UiBuilder.On(new SceneObject(Name)).Stretch().With<PageChangerWithPanels>();
         var changer = changerBuilder.Get<PageChangerWithPanels>();
-        var background = changerBuilder.Child("Garment view panel").Stretch();
+        // The panel is the view's own rectangle: a drop is measured in it.
+        var background = changerBuilder.Child("Garment view panel").Place(ViewLeft, ViewTop, ViewWidth, ViewHeight);
         changer.backgroundPanel = TemplateParts.FadePanel(background.Object);
-        background.Image("Garment frame", Sprites.Get("panel")).Place(ViewLeft - 12, ViewTop - 12, ViewWidth + 24, ViewHeight + 24).Get<Image>().RaycastTarget = false;
-        var viewHolder = background.Child("Garment view holder").Place(ViewLeft, ViewTop, ViewWidth, ViewHeight);
-        var view = viewHolder.Child("Garment view").Stretch().With<RawImage>().With<CameraControlUI>();
+        background.Image("Garment frame", Sprites.Get("panel")).Place(-12, -12, ViewWidth + 24, ViewHeight + 24).Get<Image>().RaycastTarget = false;
+        var view = background.Child("Garment view").Stretch().With<RawImage>().With<CameraControlUI>();
         var pages = changerBuilder.Child("Pages").Stretch();
         changer.content = pages.Rect;
 
         BaseSuitPage(pages);
         ShapePage(pages);
-        ShellPage<DesignNewPatterns>(pages, ScreenTypes.DesignNewPatterns, "DesignPatternsTitle", "DesignPatternsNote");
+        PatternsPage(pages);
         ShellPage<DesignNewColors>(pages, ScreenTypes.DesignNewColor, "DesignColorsTitle", "DesignColorsNote");
         FinishPage(pages);
 
@@ -175,6 +175,15 @@ public static class DesignPagesTemplate
         press.TargetGraphic = button.Get<Image>();
         button.KeyText("Text", key, UiTheme.ButtonSize).Stretch();
         return button.Bind(target, method);
+    }
+
+    private static void PatternsPage(UiBuilder pages)
+    {
+        var (page, header, body) = Page(pages, ScreenTypes.DesignNewPatterns, "DesignPatternsTitle");
+        var script = page.Object.AddComponent<DesignNewPatterns>();
+        BackButton(header, script, nameof(DesignNewPatterns.BackButtonPressed));
+        DesignPatternsBody.Build(page, body, script);
+        NextButton(body, script, nameof(DesignNewPatterns.NextButtonPressed));
     }
 
     private static void ShellPage<T>(UiBuilder pages, ScreenTypes screen, string titleKey, string noteKey) where T : DesignShellPage, new()

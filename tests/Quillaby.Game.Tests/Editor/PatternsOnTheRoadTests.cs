@@ -1,9 +1,9 @@
 using System.Numerics;
 using Quillaby.Engine.Ui;
-using Quillaby.Game.Ui;
 using Quillaby.Game.Editor;
 using Quillaby.Game.Editor.Templates;
 using Quillaby.Game.Model;
+using Quillaby.Game.Ui;
 
 namespace Quillaby.Game.Tests.Editor;
 

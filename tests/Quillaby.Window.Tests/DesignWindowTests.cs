@@ -3,6 +3,7 @@ using Quillaby.Engine.Raylib;
 using Quillaby.Engine.Ui;
 using Quillaby.Game.Core;
 using Quillaby.Game.Editor;
+using Quillaby.Game.Editor.Templates;
 using Quillaby.Game.Ui;
 
 namespace Quillaby.Window.Tests;
@@ -21,20 +22,7 @@ public sealed class DesignWindowTests : IDisposable
     [Fact]
     public void FromHome_MenuSortedSkirtsBuiltSkirtUnderItsMarkers_ADragEscapeUndoes_AndFinishStoresTheGarment_ThenEscapeGoesHome()
     {
-        game.FramesUntil(() => game.Pages is { uiReady: true } && game.Runtime.FindObjectOfType<IntroScene>() is null && game.PageSettled(), 600);
-        game.FramesUntil(() => game.Enter(() => game.Runtime.FindObjectOfType<TutorialPopup>()) is { isOpen: true, currentTut: not null }, 120);
-        game.Frames(15);
-        Click("No more button", "TutorialPopup");
-        game.FramesUntil(() => game.Enter(() => game.Runtime.FindObjectOfType<TutorialPopup>()) is { isOpen: false }, 60);
-        game.Frames(15);
-
-        // The starting closet holds more garments than it has places; the design needs one free place.
-        game.Enter(() =>
-        {
-            var closet = game.Runtime.FindObjectOfType<Quillaby.Game.Data.ProfileManager>()!.saveData;
-            closet.inventorySpace = closet.usedInventory + 10;
-            return closet.inventorySpace;
-        });
+        Home();
         Click("Design button", "HomePages");
         game.FramesUntil(() => game.Current == ScreenTypes.DesignNewMenu && game.PageSettled(), 120);
         game.Frames(10);
@@ -117,6 +105,75 @@ public sealed class DesignWindowTests : IDisposable
         game.Capture("home-after-saving");
     }
 
+    [Fact]
+    public void PatternsPage_APatternDraggedOntoTheGarmentShowsAtTheReleasePoint_TheRotateHandleTurnsIt_AndEscapeTakesItBack()
+    {
+        Home();
+        Click("Design button", "HomePages");
+        game.FramesUntil(() => game.Current == ScreenTypes.DesignNewMenu && game.PageSettled(), 120);
+        Click("Skirt button", "DesignNewMenu");
+        var basePage = game.Enter(() => game.Runtime.FindObjectsOfType<DesignNewBaseSuit>().Single());
+        game.FramesUntil(() => game.Current == ScreenTypes.DesignNewBaseSuit && game.PageSettled() && game.Enter(() => basePage.currentList is { Length: > 0 } && basePage.changeSuitTypeRoutine is not { IsRunning: true }), 240);
+        Click("Next button", ScreenTypes.DesignNewBaseSuit.ToString());
+        var shape = game.Enter(() => game.Runtime.FindObjectsOfType<DesignNewSkinModify>().Single());
+        game.FramesUntil(() => game.Current == ScreenTypes.DesignNewModifySkin && game.PageSettled() && game.Enter(() => shape.skinModifierController!.currentGarment is not null), 300);
+        game.Frames(10);
+        Click("Next button", ScreenTypes.DesignNewModifySkin.ToString());
+        var page = game.Enter(() => game.Runtime.FindObjectsOfType<DesignNewPatterns>().Single());
+        game.FramesUntil(() => game.Current == ScreenTypes.DesignNewPatterns && game.PageSettled() && game.Enter(() => page.patternsList!.Items.Count > 1 && page.patternsList.ElementOf(0)?.thumbnail?.Sprite is not null), 300);
+        game.Frames(20);
+        var empty = game.Capture("patterns-page");
+
+        var from = game.Enter(() => game.Screen(page.patternsList!.ElementOf(1)!.Owner.GetComponent<UiRect>()!));
+        var view = Center("Garment view", "DesignPages");
+        var to = (X: view.X + 10, Y: view.Y - 40);
+        MouseDrag(from, to, 10);
+        game.Frames(6);
+        var dropped = game.Capture("pattern-dropped");
+        Assert.Equal(1, game.Enter(() => page.GetActiveElementsCount()));
+        // The second dots pattern has a dot at its centre, in the first of the page's colours.
+        var navy = DesignPatternsBody.DefaultColors[0];
+        PixelAssert.Near(new Color32((byte)(navy.R * 255), (byte)(navy.G * 255), (byte)(navy.B * 255), 255), dropped.GetPixel(to.X, to.Y), 24, "the release point");
+        Assert.True(Differs(empty, dropped, to, 40) > 200, "The dropped pattern does not show round the release point.");
+
+        var rotate = Center("Rotate handle", ScreenTypes.DesignNewPatterns.ToString());
+        MouseDrag(rotate, (rotate.X + 30, rotate.Y), 6);
+        game.Frames(6);
+        var turned = game.Capture("pattern-rotated");
+        var rotation = game.Enter(() => page.selectedPattern!.GetPatternSaveData().rotation);
+        Assert.NotEqual(System.Numerics.Quaternion.Identity, rotation);
+        Assert.True(Differs(dropped, turned, to, 40) > 20, "The turn does not show.");
+
+        game.PressEscape();
+        game.Frames(4);
+        Assert.Equal(System.Numerics.Quaternion.Identity, game.Enter(() => page.patternsController!.activeObjects.Single().GetPatternSaveData().rotation));
+        game.PressEscape();
+        game.Frames(4);
+        var undone = game.Capture("pattern-taken-back");
+        Assert.Equal(ScreenTypes.DesignNewPatterns, game.Current);
+        Assert.Equal(0, game.Enter(() => page.GetActiveElementsCount()));
+        Assert.True(Differs(empty, undone, to, 40) < 5, "Escape did not take the pattern back.");
+    }
+
+    /// <summary>Started, the greeting tutorial closed, and room in the closet for one more garment.</summary>
+    private void Home()
+    {
+        game.FramesUntil(() => game.Pages is { uiReady: true } && game.Runtime.FindObjectOfType<IntroScene>() is null && game.PageSettled(), 600);
+        game.FramesUntil(() => game.Enter(() => game.Runtime.FindObjectOfType<TutorialPopup>()) is { isOpen: true, currentTut: not null }, 120);
+        game.Frames(15);
+        Click("No more button", "TutorialPopup");
+        game.FramesUntil(() => game.Enter(() => game.Runtime.FindObjectOfType<TutorialPopup>()) is { isOpen: false }, 60);
+        game.Frames(15);
+
+        // The starting closet holds more garments than it has places; the design needs one free place.
+        game.Enter(() =>
+        {
+            var closet = game.Runtime.FindObjectOfType<Quillaby.Game.Data.ProfileManager>()!.saveData;
+            closet.inventorySpace = closet.usedInventory + 10;
+            return closet.inventorySpace;
+        });
+    }
+
     private Color32[] Garment(DesignNewSkinModify shape) => game.Enter(() =>
     {
         var target = shape.cameraControlManager!.GetCameraControl()!.rendTexture;
@@ -128,6 +185,37 @@ public sealed class DesignWindowTests : IDisposable
         var count = 0;
         for (var i = 0; i < before.Length && i < after.Length; i++)
             count += (before[i].A > 128) != (after[i].A > 128) ? 1 : 0;
+        return count;
+    }
+
+    private void MouseDrag((int X, int Y) from, (int X, int Y) to, int steps)
+    {
+        Raylib_cs.Raylib.SetMousePosition(from.X, from.Y);
+        game.Frames(3);
+        game.Input.ButtonDown(FakeInput.LeftButton);
+        game.Frames(2);
+        for (var step = 1; step <= steps; step++)
+        {
+            Raylib_cs.Raylib.SetMousePosition(from.X + (to.X - from.X) * step / steps, from.Y + (to.Y - from.Y) * step / steps);
+            game.Frames(2);
+        }
+
+        game.Input.ButtonUp(FakeInput.LeftButton);
+    }
+
+    // Pixels within a square of half-side radius round a point that differ clearly between two frames.
+    private static int Differs(CapturedFrame before, CapturedFrame after, (int X, int Y) centre, int radius)
+    {
+        var count = 0;
+        for (var y = centre.Y - radius; y <= centre.Y + radius; y++)
+        {
+            for (var x = centre.X - radius; x <= centre.X + radius; x++)
+            {
+                var (a, b) = (before.GetPixel(x, y), after.GetPixel(x, y));
+                count += Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60 ? 1 : 0;
+            }
+        }
+
         return count;
     }
 

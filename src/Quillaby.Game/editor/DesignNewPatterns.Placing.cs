@@ -120,8 +120,10 @@ public partial class DesignNewPatterns
             justAddedPattern = false;
     }
 
+    // Adds and deletes finish after their calls return; the count is shown again once the selection follows them.
     private void PatternSelected(SceneObject? selected)
     {
+        UpdateCount();
         if (selected is null)
         {
             selectedPattern = null;

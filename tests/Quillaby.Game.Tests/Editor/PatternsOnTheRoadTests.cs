@@ -24,10 +24,11 @@ public sealed class PatternsOnTheRoadTests
         Assert.True(road.Host.Invoke(() => page.showUndoButton && page.undoButton!.Interactable));
         Assert.True(road.Host.Invoke(() => road.Ui.Find<UiRect>("Handles", DesignPagesTemplate.Name).Owner.ActiveInHierarchy));
         Assert.InRange(Vector2.Distance(ScreenOf(road, page, placed), to), 0, 3);
+        Assert.Equal("1", road.Host.Invoke(() => page.txtDetailsCount!.Text));
 
         road.Ui.Back(settleFrames: 2);
         Assert.Equal(ScreenTypes.DesignNewPatterns, road.Current);
-        Assert.Equal(0, road.Host.Invoke(() => page.GetActiveElementsCount()));
+        Assert.Equal((0, "0"), road.Host.Invoke(() => (page.GetActiveElementsCount(), page.txtDetailsCount!.Text)));
         Assert.True(road.Host.Invoke(() => page.showRedoButton && !page.showUndoButton));
 
         road.Ui.Back(settleFrames: 2);

@@ -23,7 +23,8 @@ public static class DesignPatternsBody
     public static readonly string[] PatternCategories = ["dots", "stripes", "checks", "florals", "geometric"];
     public static readonly string[] DetailCategories = ["bows", "buttons", "gems", "pockets"];
 
-    public static readonly Color[] DefaultColors = [new(0.85f, 0.3f, 0.5f), new(1, 1, 1), new(0.3f, 0.3f, 0.6f)];
+    /// <summary>A dropped element's colours: navy, white and gold stand out on the pink and pastel base garments.</summary>
+    public static readonly Color[] DefaultColors = [new(0.2f, 0.24f, 0.55f), new(1, 1, 1), new(0.95f, 0.75f, 0.3f)];
 
     private const float ColumnGap = 16;
     private const float FrameWidth = 12;
@@ -34,8 +35,9 @@ public static class DesignPatternsBody
     public static void Build(UiBuilder page, UiBuilder body, DesignNewPatterns script)
     {
         var viewTop = DesignPagesTemplate.ViewTop - UiTheme.HeaderHeight;
-        var area = body.Child("Handle area").Place(DesignPagesTemplate.ViewLeft, viewTop, DesignPagesTemplate.ViewWidth, DesignPagesTemplate.ViewHeight);
-        Handles(area);
+        // The handles' controller measures from its lower-left corner: its area stretches over a placed frame.
+        var frame = body.Child("Handle frame").Place(DesignPagesTemplate.ViewLeft, viewTop, DesignPagesTemplate.ViewWidth, DesignPagesTemplate.ViewHeight);
+        Handles(frame.Child("Handle area").Stretch());
 
         script.undoButton = HistoryButton(body, "Undo button", "DesignUndo", script, nameof(DesignNewPatterns.UndoButtonPress)).Place(UiTheme.Margin, viewTop, ColumnWidth, ButtonHeight).Get<Button>();
         script.redoButton = HistoryButton(body, "Redo button", "DesignRedo", script, nameof(DesignNewPatterns.RedoButtonPress)).Place(UiTheme.Margin, viewTop + ButtonHeight + ColumnGap, ColumnWidth, ButtonHeight).Get<Button>();

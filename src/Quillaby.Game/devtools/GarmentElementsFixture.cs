@@ -70,10 +70,7 @@ internal static class GarmentElementsFixture
     {
         var width = (ContentWidth - 5 * 12) / 6f;
         for (var i = 0; i < Categories.Length; i++)
-        {
-            var details = i >= 4;
-            DesignPatternsBody.Categories(page, patterns, [Categories[i]], details, Margin + i * (width + 12), ListTop - 110);
-        }
+            DesignPatternsBody.CategoryButton(page, patterns, Categories[i], details: i >= 4).Place(Margin + i * (width + 12), ListTop - 110, width, 90);
 
         var top = ListTop + ListHeight + 20;
         var actionWidth = (ContentWidth - 3 * 12) / 4f;

@@ -13,14 +13,10 @@ namespace Quillaby.Game.Devtools;
 
 /// <summary>
 /// The garment of the elements fixture: a skirt from content on layers laid out within the picking reach of an
-/// orthographic rig one unit in front of the garment (its ray starts at the near plane and reaches 2), framed
-/// whole; once built the patterns page opens on it and the list shows its first category.
+/// orthographic rig (<see cref="ElementLayerDepths"/>, as on the design road), framed whole; once built the patterns page opens on it and the list shows its first category.
 /// </summary>
 public sealed class GarmentElementsStage : Component
 {
-    // Nearer layers have smaller z; every element lies between 0.5 and 1.2, within reach of the ray from -0.7.
-    private const float ColorZ = 1.6f, PatternsZ = 1.2f, DetailsZ = 0.8f, HolesZ = 0.4f, MaskZ = 0.3f, ShadowZ = 0.2f, OutsideZ = 0.1f;
-
     public static readonly Vector3 Origin = new(-6000, 0, 0);
 
     public SuitGenerator? generator;
@@ -45,13 +41,13 @@ public sealed class GarmentElementsStage : Component
 
         var pool = Holder("Pool", 0, active: false);
         var skins = new SceneObject("Skins", root).AddComponent<SkinController>();
-        (skins.colorLayer, skins.poolLayer, skins.globalVariables) = (Holder("Color", ColorZ), pool, globals);
-        var patterns = Layer(root, Holder("Patterns", PatternsZ, elements: true), pool, globals, cameras, details: false);
-        var details = Layer(root, Holder("Details", DetailsZ, elements: true), pool, globals, cameras, details: true);
-        var holes = Holder("Holes", HolesZ);
-        skins.maskLayer = Holder("Mask", MaskZ);
-        skins.shadowLayer = Holder("Shadow", ShadowZ);
-        var outside = Holder("Out of bounds", OutsideZ);
+        (skins.colorLayer, skins.poolLayer, skins.globalVariables) = (Holder("Color", ElementLayerDepths.Color), pool, globals);
+        var patterns = Layer(root, Holder("Patterns", ElementLayerDepths.Patterns, elements: true), pool, globals, cameras, details: false);
+        var details = Layer(root, Holder("Details", ElementLayerDepths.Details, elements: true), pool, globals, cameras, details: true);
+        var holes = Holder("Holes", ElementLayerDepths.Holes);
+        skins.maskLayer = Holder("Mask", ElementLayerDepths.Mask);
+        skins.shadowLayer = Holder("Shadow", ElementLayerDepths.Shadow);
+        var outside = Holder("Out of bounds", ElementLayerDepths.OutOfBounds);
         (patterns.holeLayer, details.holeLayer, patterns.outOfBoundsLayer, details.outOfBoundsLayer) = (holes, holes, outside, outside);
 
         var rigObject = new SceneObject("Elements camera rig", root);
@@ -60,7 +56,7 @@ public sealed class GarmentElementsStage : Component
         var camera = cameraObject.AddComponent<Camera>();
         (camera.Orthographic, camera.Enabled) = (true, false);
         rig = rigObject.AddComponent<CameraControl>();
-        (rig.primaryCamera, rig.cameraControlInterface, rig.inertia, rig.camDistance) = (camera, cameras, false, 1f);
+        (rig.primaryCamera, rig.cameraControlInterface, rig.inertia, rig.camDistance) = (camera, cameras, false, ElementLayerDepths.CameraDistance);
         rigObject.SetActive(true);
 
         var generatorObject = new SceneObject("Elements generator", root);

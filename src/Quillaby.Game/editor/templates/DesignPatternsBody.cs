@@ -118,10 +118,13 @@ public static class DesignPatternsBody
     /// <summary>A column of category buttons from <paramref name="top"/>: each fills the list with its patterns or details.</summary>
     public static void Categories(UiBuilder parent, DesignNewPatterns script, string[] categories, bool details, float left, float top)
     {
-        var method = details ? nameof(DesignNewPatterns.GetDetails) : nameof(DesignNewPatterns.GetPatterns);
         for (var i = 0; i < categories.Length; i++)
-            SmallButton(parent, categories[i] + " button", categories[i], script, method, categories[i]).Place(left, top + i * (ButtonHeight + ColumnGap), ColumnWidth, ButtonHeight);
+            CategoryButton(parent, script, categories[i], details).Place(left, top + i * (ButtonHeight + ColumnGap), ColumnWidth, ButtonHeight);
     }
+
+    /// <summary>A button that fills the list with the patterns or the details of <paramref name="category"/>, named by it.</summary>
+    public static UiBuilder CategoryButton(UiBuilder parent, DesignNewPatterns script, string category, bool details) =>
+        SmallButton(parent, category + " button", category, script, details ? nameof(DesignNewPatterns.GetDetails) : nameof(DesignNewPatterns.GetPatterns), category);
 
     /// <summary>A button that moves the selected element <paramref name="places"/> among its layers.</summary>
     public static UiBuilder LayerButton(UiBuilder parent, string name, string key, DesignNewPatterns script, int places) =>

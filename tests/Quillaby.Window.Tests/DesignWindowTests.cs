@@ -153,6 +153,16 @@ public sealed class DesignWindowTests : IDisposable
         Assert.Equal(ScreenTypes.DesignNewPatterns, game.Current);
         Assert.Equal(0, game.Enter(() => page.GetActiveElementsCount()));
         Assert.True(Differs(empty, undone, to, 40) < 5, "Escape did not take the pattern back.");
+
+        // A tap on a locked item offers its unlock.
+        var locked = game.Enter(() => page.patternsList!.Items.Select((_, i) => page.patternsList.ElementOf(i)).First(e => e is { lockedHolder.ActiveSelf: true })!);
+        var at = game.Enter(() => game.Screen(locked.Owner.GetComponent<UiRect>()!));
+        game.ClickAt(at.X, at.Y);
+        game.FramesUntil(() => game.Enter(() => game.Runtime.FindObjectOfType<PatternUnlockPopup>()) is { isOpen: true }, 60);
+        var unlock = game.Enter(() => game.Runtime.FindObjectOfType<PatternUnlockPopup>()!);
+        game.Frames(10);
+        game.Capture("pattern-unlock");
+        Assert.Equal(game.Enter(() => locked.currentData!.name), game.Enter(() => unlock.currentData?.patternData?.name));
     }
 
     /// <summary>Started, the greeting tutorial closed, and room in the closet for one more garment.</summary>

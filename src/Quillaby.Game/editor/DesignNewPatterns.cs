@@ -64,6 +64,8 @@ public partial class DesignNewPatterns : DesignShellPage
     private Routine? initialiseRoutine;
     private PageWithPanels? callbackPage;
     private NewPatternListScrollView? followedList;
+    private int shownCount = -1;
+    private TextLabel? countLabel;
 
     public event ElementKindHandler? OnAdded;
     public event ElementKindHandler? OnTransformed;
@@ -108,6 +110,13 @@ public partial class DesignNewPatterns : DesignShellPage
     }
 
     public void NextButtonPressed() => GoOn(ScreenTypes.DesignNewColor);
+
+    /// <summary>Leaves at once: the history is emptied first, so the back callback has nothing to undo.</summary>
+    public override void BackButtonPressed()
+    {
+        ClearUndo();
+        base.BackButtonPressed();
+    }
 
     public void UndoButtonPress() => UndoAction();
 
@@ -207,6 +216,7 @@ public partial class DesignNewPatterns : DesignShellPage
         base.OnCopied(original, map);
         (currentData, currentList) = (null, null);
         (listLoad, initialiseRoutine, callbackPage, followedList, _selectedPattern) = (null, null, null, null, null);
+        (shownCount, countLabel) = (-1, null);
         undoList = [];
         pendingAdd = null;
     }
@@ -277,10 +287,14 @@ public partial class DesignNewPatterns : DesignShellPage
             txtPatternLayer.Text = pattern.GetPatternLayer().ToString(CultureInfo.InvariantCulture);
     }
 
+    // Every selection asks for the count: the text is made only when it changes.
     private void UpdateCount()
     {
-        if (txtDetailsCount is not null)
-            txtDetailsCount.Text = GetActiveElementsCount().ToString(CultureInfo.InvariantCulture);
+        var count = GetActiveElementsCount();
+        if (txtDetailsCount is null || (count == shownCount && ReferenceEquals(txtDetailsCount, countLabel)))
+            return;
+        (shownCount, countLabel) = (count, txtDetailsCount);
+        txtDetailsCount.Text = count.ToString(CultureInfo.InvariantCulture);
     }
 
     private PatternsController? TargetFor(PatternData item) =>

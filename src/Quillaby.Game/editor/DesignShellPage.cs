@@ -17,7 +17,7 @@ public abstract class DesignShellPage : ProperPageBase
             DesignPageData.Refuse(parentPage);
     }
 
-    public void BackButtonPressed() => ScreenManager.Instance?.BackButtonPressed();
+    public virtual void BackButtonPressed() => ScreenManager.Instance?.BackButtonPressed();
 
     protected void GoOn(ScreenTypes next)
     {

@@ -37,6 +37,40 @@ public sealed class PatternsOnTheRoadTests
     }
 
     [Fact]
+    public void TheBackButton_LeavesAtOnceWithoutUndoing()
+    {
+        using var road = new DesignRoad();
+        var page = road.ToPatterns();
+        DragItemTo(road, 0, ViewPoint(road, Vector2.Zero));
+        Assert.True(road.Host.Invoke(() => page.showUndoButton));
+
+        road.Ui.Click("Back button", ScreenTypes.DesignNewPatterns.ToString());
+        road.Ui.Settle();
+        Assert.Equal(ScreenTypes.DesignNewModifySkin, road.Current);
+        Assert.Equal(1, road.Host.Invoke(() => page.GetActiveElementsCount()));
+    }
+
+    [Fact]
+    public void The61stDrop_ShowsTheLimitError_AndAddsNothing()
+    {
+        using var road = new DesignRoad();
+        var page = road.ToPatterns();
+        var errors = new List<object?>();
+        road.Host.Invoke(() => road.Ui.Screens.OnPopupRequested += (type, data) => errors.Add(data));
+        var item = road.Host.Invoke(() => page.currentList![0]);
+        for (var i = 0; i < 60; i++)
+        {
+            road.Host.Invoke(() => page.patternsController!.ManualyAddPattern(item.name, item, null));
+            road.Host.Step();
+        }
+
+        DragItemTo(road, 0, ViewPoint(road, Vector2.Zero));
+        Assert.Equal(60, road.Host.Invoke(() => page.GetActiveElementsCount()));
+        var error = Assert.IsType<MessagePopupData>(Assert.Single(errors));
+        Assert.Equal(("HMaxElementErr", "TMaxElementErr"), (error.header, error.text));
+    }
+
+    [Fact]
     public void ATapInTheDesignView_SelectsTheElementUnderIt_TapsOnOverlappingElementsCycle_AndATapBesideDeselects()
     {
         using var road = new DesignRoad();

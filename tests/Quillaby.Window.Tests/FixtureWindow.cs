@@ -1,3 +1,5 @@
+using Quillaby.Engine.Headless;
+using Quillaby.Engine.Net;
 using Quillaby.Engine.Runtime;
 using Quillaby.Engine.Ui;
 using Quillaby.Game.Devtools;
@@ -6,13 +8,15 @@ namespace Quillaby.Window.Tests;
 
 /// <summary>
 /// One gallery fixture loaded into the real window, stepped at 30 frames a second and clicked with the real mouse.
-/// With a data folder the fixture's saves go to a temporary folder, removed on dispose.
+/// With a data folder the fixture's saves go to a temporary folder, removed on dispose; a transport given replaces the
+/// runtime's own network; with a stepped wall clock the time of day moves only with the frames.
 /// </summary>
 internal sealed class FixtureWindow : IDisposable
 {
     private readonly string? folder;
+    private readonly ManualClock steps = new();
 
-    public FixtureWindow(string fixtureName, bool withDataFolder = false)
+    public FixtureWindow(string fixtureName, bool withDataFolder = false, IHttpTransport? http = null, bool steppedWallClock = false)
     {
         if (withDataFolder)
             folder = Path.Combine(Path.GetTempPath(), "quillaby-fixture-" + Guid.NewGuid().ToString("N"));
@@ -21,6 +25,8 @@ internal sealed class FixtureWindow : IDisposable
             Renderer = Window.Platform.Renderer,
             Input = Window.Platform.Input,
             Paths = folder is null ? null : AppPaths.Under(folder),
+            Http = http,
+            TimeProvider = steppedWallClock ? new SteppedWallClock(TimeProvider.System.GetUtcNow(), steps) : null,
         });
         var fixture = GalleryFixtures.Find(fixtureName)!;
         Runtime.SceneRegistry.Register(0, fixture.Name, fixture.Build);
@@ -40,7 +46,7 @@ internal sealed class FixtureWindow : IDisposable
         for (var i = 0; i < count; i++)
         {
             Window.Platform.BeginFrame(0);
-            Runtime.Frame(TimeSpan.FromSeconds(1.0 / 30));
+            Runtime.Frame(steps.Next(1.0 / 30));
         }
     }
 

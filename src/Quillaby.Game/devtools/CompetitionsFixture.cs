@@ -26,6 +26,9 @@ internal static class CompetitionsFixture
     private const int MaxRows = 8;
     private const float CheckWidth = 300f;
 
+    // Below the game's toast, which rises to 260 above the bottom edge.
+    private const float FooterTop = 1770f;
+
     public static GalleryFixture Fixture { get; } = new(Name, Build);
 
     private static void Build(Scene scene)
@@ -53,10 +56,10 @@ internal static class CompetitionsFixture
 
         LiveText.Attach(
             Text(canvas, "State", "", NoteSize, SoftInk, TextAlignment.MiddleLeft),
-            () => State(CompetitionsManager.Instance)).Place(Margin, ListTop + MaxRows * (RowHeight + 16), ContentWidth - CheckWidth - 20, 90);
+            () => State(CompetitionsManager.Instance)).Place(Margin, FooterTop, ContentWidth - CheckWidth - 20, 90);
         // The check still keeps its minute from the previous one.
         Button(canvas, "Check now", "Check now", () => CompetitionsManager.Instance?.CheckCompetitions())
-            .Place(CanvasWidth - Margin - CheckWidth, ListTop + MaxRows * (RowHeight + 16), CheckWidth, 90);
+            .Place(CanvasWidth - Margin - CheckWidth, FooterTop, CheckWidth, 90);
         UiTemplates.Register(Runtime.Current.Resources);
         var toast = Resources.Instantiate(UiTemplates.Path(UiTemplates.Toast), canvas.Object)!;
         ScreenManager.Instance?.toastMessage = toast.GetComponent<ToastMessage>();

@@ -79,7 +79,15 @@ internal sealed class DesignRoad : IDisposable
         Ui.Settle();
         Ui.Click(type + " button", DesignMenuTemplate.Name);
         Ui.Settle();
-        Host.RunUntil(() => BasePage.changeSuitTypeRoutine is not { IsRunning: true }, maxFrames: 60);
+        WaitForList();
+    }
+
+    /// <summary>The base page opened straight for <paramref name="type"/>, as a competition of one type does; steps until the list stands.</summary>
+    public void OpenBasePage(SuitTypes type)
+    {
+        Host.Invoke(() => Ui.Screens.GoToPage(ScreenTypes.DesignNewBaseSuit, new EditingSuitSaveData(type)));
+        Ui.Settle();
+        WaitForList();
     }
 
     /// <summary>Next on the base page, stepped until the shape page has settled.</summary>
@@ -95,4 +103,6 @@ internal sealed class DesignRoad : IDisposable
     public EditingSuitSaveData? Design => Host.Invoke(() => BasePage.editingData);
 
     public void Dispose() => Ui.Dispose();
+
+    private void WaitForList() => Host.RunUntil(() => BasePage.changeSuitTypeRoutine is not { IsRunning: true }, maxFrames: 60);
 }

@@ -1,7 +1,7 @@
+using System.Numerics;
 using Quillaby.Engine.Headless;
 using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Net;
-using System.Numerics;
 using Quillaby.Engine.Runtime;
 using Quillaby.Engine.Ui;
 using Quillaby.Game.Devtools;

@@ -65,7 +65,7 @@ internal static class StartupMeasure
     /// Milliseconds from starting the process to its marker line (on standard error, as the log writes); the run's
     /// start-up marks go to <paramref name="marks"/> when given.
     /// </summary>
-    private static double Time(string executable, string[] arguments, Dictionary<string, string> environment, List<(string Step, double Ms)>? marks)
+    private static double Time(string executable, string[] arguments, Dictionary<string, string> environment, List<StartMark>? marks)
     {
         var info = new ProcessStartInfo(executable)
         {

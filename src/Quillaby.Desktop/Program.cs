@@ -29,7 +29,7 @@ if (!DisplayCheck.IsAvailable)
 
 // Decoding the interface art, loading its font, parsing the dictionaries and reading the sound files on workers
 // while the window opens keeps them off the first frame.
-_ = GamePreload.Start(RuntimeOptions.DefaultContentRoot);
+GamePreload.Start(RuntimeOptions.DefaultContentRoot);
 StartupTrace.Mark("preloads started");
 
 RaylibPlatform platform;

@@ -36,6 +36,7 @@ internal static class DictionaryPreload
     /// <summary>The preloaded parse of exactly <paramref name="xml"/>, removed from the preload; null when there is none.</summary>
     public static DictionaryReader.ReadDictionary? TryTake(string xml)
     {
+        PreloadStart.WaitUntilListed();
         Task<DictionaryReader.ReadDictionary?>[] pending;
         lock (Gate)
         {

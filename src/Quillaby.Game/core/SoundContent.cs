@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
+using Quillaby.Engine.Assets;
 using Quillaby.Engine.Audio;
 using Quillaby.Engine.Runtime;
 
@@ -22,10 +23,13 @@ internal sealed class SoundContent
         Preloads.GetOrAdd(Path.GetFullPath(folder), path => Task.Run(() => Read(path)));
 
     /// <summary>The preloaded content of <paramref name="folder"/> (removed from the preload), else the folder read now.</summary>
-    public static SoundContent Take(string folder) =>
-        !Preloads.IsEmpty && Preloads.TryRemove(Path.GetFullPath(folder), out var reading)
+    public static SoundContent Take(string folder)
+    {
+        PreloadStart.WaitUntilListed();
+        return !Preloads.IsEmpty && Preloads.TryRemove(Path.GetFullPath(folder), out var reading)
             ? reading.GetAwaiter().GetResult()
             : Read(folder);
+    }
 
     /// <summary>Reads the manifest and the files it names; problems become warnings, nothing throws.</summary>
     public static SoundContent Read(string folder)

@@ -15,6 +15,7 @@ public sealed class RecordUser : Component
     public PageChanger? parentChanger;
     public RegisterSuitGenerator? suitGeneratorRegister;
     public SkinModifierMarkerControll? skinModifyControl;
+    public DesignNewPatterns? pageNewPatterns;
     public DesignNewColors? pageNewColors;
     public int[] userActivityPageIndices = [1, 2, 3];
 
@@ -49,6 +50,13 @@ public sealed class RecordUser : Component
             parentChanger.OnPageChanged += PageChanged;
         if (skinModifyControl is not null)
             skinModifyControl.OnMarkerDragBegin += CountDeform;
+        if (pageNewPatterns is not null)
+        {
+            pageNewPatterns.OnAdded += PatternAdded;
+            pageNewPatterns.OnSelected += PatternSelected;
+            pageNewPatterns.OnTransformed += PatternTransformed;
+        }
+
         if (pageNewColors is not null)
             pageNewColors.OnSelectedColor += ColorSelected;
     }
@@ -61,6 +69,13 @@ public sealed class RecordUser : Component
             parentChanger.OnPageChanged -= PageChanged;
         if (skinModifyControl is not null)
             skinModifyControl.OnMarkerDragBegin -= CountDeform;
+        if (pageNewPatterns is not null)
+        {
+            pageNewPatterns.OnAdded -= PatternAdded;
+            pageNewPatterns.OnSelected -= PatternSelected;
+            pageNewPatterns.OnTransformed -= PatternTransformed;
+        }
+
         if (pageNewColors is not null)
             pageNewColors.OnSelectedColor -= ColorSelected;
     }

@@ -8,20 +8,19 @@ namespace Quillaby.Window.Tests;
 
 /// <summary>
 /// The colours page of the design road in a real window: the mouse picks a slot and a grid colour, the garment in
-/// the view takes it, and Undo brings the old colour back. With QUILLABY_SHOTS set to a folder, the moments are saved.
+/// the view takes it, Undo brings the old colour back, and the other tab shows the named palettes. With QUILLABY_SHOTS set to a folder, the moments are saved.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class DesignColoursWindowTests : IDisposable
 {
     private readonly DesignRoadWindow road = new();
 
-    private GameWindow game => road.Game;
-
     public void Dispose() => road.Dispose();
 
     [Fact]
     public void OnTheRoadsColoursPage_ASlotThenAGridColourRecolourTheGarment_AndUndoBringsTheOldColourBack()
     {
+        var game = road.Game;
         road.StartAtHome();
         road.OpenType("Skirt button");
         road.BuildBase();
@@ -54,6 +53,12 @@ public sealed class DesignColoursWindowTests : IDisposable
         var undone = game.Capture("design-colours-undone");
         PixelAssert.Near(before, undone.GetPixel(spot.X, spot.Y), 8, "the garment after undo");
         Assert.Equal(old, game.Enter(() => colours.currentColors[0]));
+
+        // The other tab swaps the grid for the named palettes in the same place.
+        road.Click("Palettes tab", ScreenTypes.DesignNewColor.ToString());
+        game.Frames(15);
+        game.Capture("design-colours-palettes");
+        Assert.Equal((true, false), game.Enter(() => (colours.palettePanel!.panelShown, colours.allColorsPanel!.panelShown)));
     }
 
     /// <summary>A window point of the garment view showing the slot's colour most plainly.</summary>

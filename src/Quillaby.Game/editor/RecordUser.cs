@@ -26,6 +26,12 @@ public sealed class RecordUser : Component
 
     public void PageChanged(PageChanger changer, int pageNumber) => recordActivity = Array.IndexOf(userActivityPageIndices, pageNumber) >= 0;
 
+    /// <summary>
+    /// A hidden changer keeps its page number, but nobody works on that page: without this, time held anywhere else
+    /// would count into whatever garment is registered then.
+    /// </summary>
+    public void ChangerLostFocus(PageChanger changer, int pageNumber) => recordActivity = false;
+
     public void PatternAdded(bool isDetail) => Count(isDetail ? CounterTypes.Details : CounterTypes.Patterns);
 
     public void PatternSelected(bool selected) => Count(CounterTypes.Select);
@@ -47,7 +53,12 @@ public sealed class RecordUser : Component
         suitGeneratorRegister.OnRegister += OnRegisterSuitGenerator;
         parentChanger ??= FindChanger();
         if (parentChanger is not null)
+        {
             parentChanger.OnPageChanged += PageChanged;
+            parentChanger.OnGotFocus += PageChanged;
+            parentChanger.OnLostFocus += ChangerLostFocus;
+        }
+
         if (skinModifyControl is not null)
             skinModifyControl.OnMarkerDragBegin += CountDeform;
         if (pageNewPatterns is not null)
@@ -66,7 +77,12 @@ public sealed class RecordUser : Component
         if (suitGeneratorRegister is not null)
             suitGeneratorRegister.OnRegister -= OnRegisterSuitGenerator;
         if (parentChanger is not null)
+        {
             parentChanger.OnPageChanged -= PageChanged;
+            parentChanger.OnGotFocus -= PageChanged;
+            parentChanger.OnLostFocus -= ChangerLostFocus;
+        }
+
         if (skinModifyControl is not null)
             skinModifyControl.OnMarkerDragBegin -= CountDeform;
         if (pageNewPatterns is not null)

@@ -44,6 +44,23 @@ public class EffortRecordingTests
     }
 
     [Fact]
+    public void AHiddenChanger_CountsNoTime_OnThePageItLastShowed_UntilItIsShownAgain()
+    {
+        using var rig = new Recorder();
+        rig.Host.Invoke(() =>
+        {
+            rig.Changer.currentPageIndex = 3;
+            rig.Changer.RaiseOnLostFocus();
+        });
+        rig.Host.Input.Press(500, 500);
+        rig.Host.StepSeconds(22);
+        Assert.Equal(0, rig.Counter(CounterTypes.Time));
+        rig.Host.Invoke(() => rig.Changer.RaiseOnGotFocus());
+        rig.Host.StepSeconds(11);
+        Assert.Equal(1, rig.Counter(CounterTypes.Time));
+    }
+
+    [Fact]
     public void Events_CountTheirKinds_IntoAnArrayJustLongEnough_AndStopAt255()
     {
         using var rig = new Recorder(data: null);

@@ -59,6 +59,37 @@ public sealed class DesignColoursWindowTests : IDisposable
         game.Frames(15);
         game.Capture("design-colours-palettes");
         Assert.Equal((true, false), game.Enter(() => (colours.palettePanel!.panelShown, colours.allColorsPanel!.panelShown)));
+
+        // The hilite stepper brightens the garment's highlight and dims it again.
+        var view = road.Center("Garment view", "Garment view holder");
+        var dim = Brightness(game.Capture("design-colours-hilite-4"), view);
+        road.Click("Hilite up", ScreenTypes.DesignNewColor.ToString());
+        road.Click("Hilite up", ScreenTypes.DesignNewColor.ToString());
+        game.Frames(5);
+        var bright = Brightness(game.Capture("design-colours-hilite-6"), view);
+        Assert.Equal("6", game.Enter(() => colours.txtHiliteLevel!.Text));
+        road.Click("Hilite down", ScreenTypes.DesignNewColor.ToString());
+        road.Click("Hilite down", ScreenTypes.DesignNewColor.ToString());
+        road.Click("Hilite down", ScreenTypes.DesignNewColor.ToString());
+        game.Frames(5);
+        var dimmer = Brightness(game.Capture("design-colours-hilite-3"), view);
+        Assert.True(bright > dim && dim > dimmer, $"The hilite levels did not brighten and dim the garment: {dimmer}, {dim}, {bright}.");
+    }
+
+    /// <summary>The summed channels of the view's middle, where the garment stands.</summary>
+    private static long Brightness(CapturedFrame frame, (int X, int Y) centre)
+    {
+        long sum = 0;
+        for (var y = centre.Y - 150; y <= centre.Y + 150; y += 2)
+        {
+            for (var x = centre.X - 100; x <= centre.X + 100; x += 2)
+            {
+                var c = frame.GetPixel(x, y);
+                sum += c.R + c.G + c.B;
+            }
+        }
+
+        return sum;
     }
 
     /// <summary>A window point of the garment view showing the slot's colour most plainly.</summary>

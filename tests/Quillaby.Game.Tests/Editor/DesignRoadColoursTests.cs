@@ -1,8 +1,11 @@
 using System.Numerics;
+using Quillaby.Engine.Rendering;
+using Quillaby.Engine.Rendering.Shaders;
 using Quillaby.Engine.Ui;
 using Quillaby.Game.Core;
 using Quillaby.Game.Editor;
 using Quillaby.Game.Editor.Templates;
+using Quillaby.Game.Model;
 using Quillaby.Game.Ui;
 
 namespace Quillaby.Game.Tests.Editor;
@@ -49,6 +52,7 @@ public sealed class DesignRoadColoursTests
         Assert.Equal([picked, .. before[1..]], shown);
         Assert.NotEqual(before[0], picked);
         Assert.Equal(((byte)80, "4"), (hilite, level));
+        Assert.Equal(0.8f, road.Host.Invoke(() => SheenStrength(colours.suitGenerator!)), 3);
 
         road.NextOn(ScreenTypes.DesignNewColor);
         Assert.Equal(ScreenTypes.DesignNewFinish, road.Current);
@@ -62,5 +66,13 @@ public sealed class DesignRoadColoursTests
         Assert.Equal(80, stored.hilite);
         // One byte per counter kind at its number: time, select, colour, control, deform.
         Assert.Equal([1, 0, 1, 0, 1], stored.data);
+    }
+
+    /// <summary>How strongly the garment's highlight is drawn.</summary>
+    private static float SheenStrength(SuitGenerator generator)
+    {
+        var block = new MaterialPropertyBlock();
+        Assert.Single(generator.allHilits!).Owner.GetComponent<SpriteRenderer>()!.GetPropertyBlock(block);
+        return block.GetFloat(GarmentShaders.Value);
     }
 }

@@ -1,7 +1,6 @@
 using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Raylib;
 using Quillaby.Engine.Ui;
-using Quillaby.Game.Core;
 using Quillaby.Game.Editor;
 using Quillaby.Game.Ui;
 
@@ -14,27 +13,16 @@ namespace Quillaby.Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class DesignWindowTests : IDisposable
 {
-    private readonly GameWindow game = new();
+    private readonly DesignRoadWindow road = new();
 
-    public void Dispose() => game.Dispose();
+    private GameWindow game => road.Game;
+
+    public void Dispose() => road.Dispose();
 
     [Fact]
     public void FromHome_MenuSortedSkirtsBuiltSkirtUnderItsMarkers_ADragEscapeUndoes_AndFinishStoresTheGarment_ThenEscapeGoesHome()
     {
-        game.FramesUntil(() => game.Pages is { uiReady: true } && game.Runtime.FindObjectOfType<IntroScene>() is null && game.PageSettled(), 600);
-        game.FramesUntil(() => game.Enter(() => game.Runtime.FindObjectOfType<TutorialPopup>()) is { isOpen: true, currentTut: not null }, 120);
-        game.Frames(15);
-        Click("No more button", "TutorialPopup");
-        game.FramesUntil(() => game.Enter(() => game.Runtime.FindObjectOfType<TutorialPopup>()) is { isOpen: false }, 60);
-        game.Frames(15);
-
-        // The starting closet holds more garments than it has places; the design needs one free place.
-        game.Enter(() =>
-        {
-            var closet = game.Runtime.FindObjectOfType<Quillaby.Game.Data.ProfileManager>()!.saveData;
-            closet.inventorySpace = closet.usedInventory + 10;
-            return closet.inventorySpace;
-        });
+        road.StartAtHome();
         Click("Design button", "HomePages");
         game.FramesUntil(() => game.Current == ScreenTypes.DesignNewMenu && game.PageSettled(), 120);
         game.Frames(10);
@@ -87,11 +75,7 @@ public sealed class DesignWindowTests : IDisposable
         Assert.True(Changed(before, Garment(shape)) < 10, "Escape did not undo the drag.");
         Assert.True(game.Enter(() => history.redoButton!.Interactable), "Redo is not offered after the undo.");
 
-        foreach (var step in new[] { ScreenTypes.DesignNewModifySkin, ScreenTypes.DesignNewPatterns, ScreenTypes.DesignNewColor })
-        {
-            Click("Next button", step.ToString());
-            game.FramesUntil(() => game.Current != step && game.PageSettled(), 120);
-        }
+        road.NextOn(ScreenTypes.DesignNewModifySkin, ScreenTypes.DesignNewPatterns, ScreenTypes.DesignNewColor);
 
         Assert.Equal(ScreenTypes.DesignNewFinish, game.Current);
         game.Frames(10);
@@ -117,11 +101,7 @@ public sealed class DesignWindowTests : IDisposable
         game.Capture("home-after-saving");
     }
 
-    private Color32[] Garment(DesignNewSkinModify shape) => game.Enter(() =>
-    {
-        var target = shape.cameraControlManager!.GetCameraControl()!.rendTexture;
-        return game.Window.Renderer.ReadPixels(target, new RectInt(0, 0, target.Width, target.Height));
-    });
+    private Color32[] Garment(DesignNewSkinModify shape) => road.Garment(shape.cameraControlManager!);
 
     private static int Changed(Color32[] before, Color32[] after)
     {
@@ -150,23 +130,7 @@ public sealed class DesignWindowTests : IDisposable
         return count;
     }
 
-    private (int X, int Y) Center(string name, string under) => game.Enter(() => game.Screen(game.Runtime.FindObjectsOfType<UiRect>().Single(r => r.Owner.Name == name && IsUnder(r.Owner, under))));
+    private (int X, int Y) Center(string name, string under) => road.Center(name, under);
 
-    private static bool IsUnder(Quillaby.Engine.Scenes.SceneObject obj, string ancestor)
-    {
-        for (var parent = obj.Parent; parent is not null; parent = parent.Parent)
-        {
-            if (parent.Name == ancestor)
-                return true;
-        }
-
-        return false;
-    }
-
-    private void Click(string name, string under)
-    {
-        var (x, y) = Center(name, under);
-        game.ClickAt(x, y);
-    }
-
+    private void Click(string name, string under) => road.Click(name, under);
 }

@@ -102,6 +102,20 @@ internal sealed class DesignRoad : IDisposable
 
     public EditingSuitSaveData? Design => Host.Invoke(() => BasePage.editingData);
 
+    /// <summary>On the finish page: the category from its menu, then Finish, stepped until the save has ended.</summary>
+    public void SaveAs(string category)
+    {
+        var finish = FinishPage;
+        Ui.Click("Category button", ScreenTypes.DesignNewFinish.ToString());
+        Host.Step(10);
+        Host.Invoke(() => finish.chooseSuitCategory!.allButtons!.First(b => b.categoryName == category).ButtonPress());
+        Ui.Click("Close button", ScreenTypes.DesignNewFinish.ToString());
+        Host.Step(10);
+        Ui.Click("Next button", ScreenTypes.DesignNewFinish.ToString());
+        Host.RunUntil(() => !finish.saveRoutineStarted || WaitForWorker(), 2000);
+        Host.Step(2);
+    }
+
     public void Dispose() => Ui.Dispose();
 
     private void WaitForList() => Host.RunUntil(() => BasePage.changeSuitTypeRoutine is not { IsRunning: true }, maxFrames: 60);

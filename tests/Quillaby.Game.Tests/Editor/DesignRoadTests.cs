@@ -140,16 +140,8 @@ public sealed class DesignRoadTests
         road.NextOn(ScreenTypes.DesignNewColor);
         Assert.Equal(ScreenTypes.DesignNewFinish, road.Current);
 
-        var finish = road.FinishPage;
-        road.Ui.Click("Category button", ScreenTypes.DesignNewFinish.ToString());
-        road.Host.Step(10);
-        road.Host.Invoke(() => finish.chooseSuitCategory!.allButtons!.First(b => b.categoryName == "Party").ButtonPress());
-        road.Ui.Click("Close button", ScreenTypes.DesignNewFinish.ToString());
-        road.Host.Step(10);
-        road.Ui.Click("Next button", ScreenTypes.DesignNewFinish.ToString());
-        road.Host.RunUntil(() => !finish.saveRoutineStarted || road.WaitForWorker(), 2000);
-        road.Host.Step(2);
-        Assert.True(road.Host.Invoke(() => finish.saveRoutineFinished));
+        road.SaveAs("Party");
+        Assert.True(road.Host.Invoke(() => road.FinishPage.saveRoutineFinished));
         var row = road.Design!.dbData!;
         Assert.False(row.IsNew());
         Assert.Equal("SkirtA", row.baseName);

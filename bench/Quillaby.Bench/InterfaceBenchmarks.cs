@@ -1,10 +1,6 @@
-using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using Quillaby.Engine.Runtime;
-using Quillaby.Engine.Scenes;
-using Quillaby.Game.Core;
 using Quillaby.Game.Ui;
-using Quillaby.Game.Ui.Templates;
 
 namespace Quillaby.Bench;
 
@@ -28,13 +24,7 @@ public class InterfaceBenchmarks
         bench = new BenchRuntime();
         runtime = bench.Runtime;
         using (runtime.Enter())
-        {
-            var language = new SceneObject("(singleton) LanguageManager");
-            language.SetActive(false);
-            language.AddComponent<LanguageManager>().deviceCulture = () => CultureInfo.GetCultureInfo("en-US");
-            language.SetActive(true);
-            screens = MainInterface.Build();
-        }
+            screens = BenchInterface.Build();
 
         // Every template loaded once: the pages, both popups used here, and back at the start page.
         Step(60);

@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Quillaby.Engine.Headless;
 using Quillaby.Engine.Ui;
 using Quillaby.Game.Core;
-using Quillaby.Game.Devtools;
 using Quillaby.Game.Model;
 
 namespace Quillaby.Bench;
@@ -14,7 +13,6 @@ namespace Quillaby.Bench;
 [MemoryDiagnoser]
 public class ThumbnailBenchmarks
 {
-    private static readonly string ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
     private HeadlessHost host = null!;
     private ThumbnailsManager manager = null!;
     private SuitTypes type;
@@ -22,11 +20,8 @@ public class ThumbnailBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = HeadlessHost.Create(new HostOptions { ContentRoot = ContentRoot, SoftwareRendering = true, CanvasWidth = 270, CanvasHeight = 480 });
-        host.Runtime.SceneRegistry.Register(0, ThumbnailsFixture.Name, ThumbnailsFixture.Fixture.Build);
-        host.Invoke(() => host.Runtime.Scenes.LoadScene(0));
-        host.Step(2);
-        var grid = host.Invoke(() => host.Runtime.FindObjectOfType<ThumbnailGrid>()!);
+        host = ThumbnailScreen.CreateHost();
+        var grid = ThumbnailScreen.Open(host);
         for (var i = 0; i < 900 && grid.Shown < grid.views.Count; i++)
             host.Step();
         (manager, type) = host.Invoke(() =>

@@ -64,6 +64,10 @@ internal static class DesktopLoop
     }
 
     /// <summary>Start-up time from the entry point to the first frame shown (the runtime's own start comes before).</summary>
-    private static void ReportFirstFrame(long startTimestamp) =>
+    private static void ReportFirstFrame(long startTimestamp)
+    {
+        StartupTrace.Mark("first frame shown");
         Log.Info($"First frame drawn {Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture)} ms after start");
+        StartupTrace.End();
+    }
 }

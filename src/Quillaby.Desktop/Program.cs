@@ -3,11 +3,11 @@ using Quillaby.Desktop;
 using Quillaby.Desktop.Gallery;
 using Quillaby.Engine.Raylib;
 using Quillaby.Engine.Runtime;
-using Quillaby.Engine.Ui;
 using Quillaby.Game.Core;
 using Quillaby.Game.Online;
 
 var startTimestamp = Stopwatch.GetTimestamp();
+StartupTrace.Begin(startTimestamp);
 var options = DesktopOptions.Parse(args, out var error);
 if (options is null)
 {
@@ -27,8 +27,10 @@ if (!DisplayCheck.IsAvailable)
     return 1;
 }
 
-// Decoding the interface art and loading its font on workers while the window opens keeps them off the first frame.
-_ = UiPreload.Start(RuntimeOptions.DefaultContentRoot);
+// Decoding the interface art, loading its font, parsing the dictionaries and reading the sound files on workers
+// while the window opens keeps them off the first frame.
+GamePreload.Start(RuntimeOptions.DefaultContentRoot);
+StartupTrace.Mark("preloads started");
 
 RaylibPlatform platform;
 try
@@ -44,6 +46,7 @@ catch (DisplayUnavailableException e)
 using (platform)
 using (var runtime = new Runtime(new RuntimeOptions { Renderer = platform.Renderer, Input = platform.Input, Audio = platform.Audio, MaxTextureSize = platform.MaxTextureSize }))
 {
+    StartupTrace.Mark("runtime created");
     try
     {
         if (options.Gallery)
@@ -59,5 +62,6 @@ using (var runtime = new Runtime(new RuntimeOptions { Renderer = platform.Render
         return 2;
     }
 
+    StartupTrace.Mark("first scene built");
     return DesktopLoop.Run(platform, runtime, options, startTimestamp);
 }

@@ -26,11 +26,14 @@ public sealed class RaylibPlatform : IPlatform
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(options.WindowHeight);
         using var display = DisplayCheck.HoldDisplay();
         WindowThread.Claim();
+        RaylibTraceLog.Install();
+        // The sound device has nothing to do with the window: it opens on a worker while the window does.
+        var opening = Task.Run(() => OpenAudio(options.EnableAudio));
         try
         {
-            RaylibTraceLog.Install();
             Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
             Rl.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+            StartupTrace.Mark("window open");
             if (!Rl.IsWindowReady())
                 throw new DisplayUnavailableException("The window could not be opened on the display " +
                     $"'{Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")}'.");
@@ -41,6 +44,7 @@ public sealed class RaylibPlatform : IPlatform
         }
         catch
         {
+            CloseAudio(opening.GetAwaiter().GetResult());
             WindowThread.Release();
             throw;
         }
@@ -48,7 +52,8 @@ public sealed class RaylibPlatform : IPlatform
         MaxTextureSize = GraphicsLimits.MaxTextureSize();
         renderer = new RaylibRenderBackend(options.CanvasWidth, options.CanvasHeight);
         input = new RaylibInputSource(renderer);
-        Audio = OpenAudio(options.EnableAudio);
+        Audio = opening.GetAwaiter().GetResult();
+        StartupTrace.Mark("sound device ready");
     }
 
     public (int Width, int Height) WindowSize
@@ -123,16 +128,21 @@ public sealed class RaylibPlatform : IPlatform
         return new VirtualAudioBackend();
     }
 
+    private static void CloseAudio(IAudioBackend audio)
+    {
+        audio.Dispose();
+        if (audio is RaylibAudioBackend)
+            Rl.CloseAudioDevice();
+    }
+
     public void Dispose()
     {
         if (disposed)
             return;
         WindowThread.Check();
         disposed = true;
-        Audio.Dispose();
         renderer.Dispose();
-        if (HasAudioDevice)
-            Rl.CloseAudioDevice();
+        CloseAudio(Audio);
         Rl.CloseWindow();
         WindowThread.Release();
     }

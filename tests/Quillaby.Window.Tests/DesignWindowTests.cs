@@ -1,7 +1,6 @@
 using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Raylib;
 using Quillaby.Engine.Ui;
-using Quillaby.Game.Core;
 using Quillaby.Game.Editor;
 using Quillaby.Game.Editor.Templates;
 using Quillaby.Game.Ui;
@@ -15,14 +14,16 @@ namespace Quillaby.Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class DesignWindowTests : IDisposable
 {
-    private readonly GameWindow game = new();
+    private readonly DesignRoadWindow road = new();
 
-    public void Dispose() => game.Dispose();
+    private GameWindow game => road.Game;
+
+    public void Dispose() => road.Dispose();
 
     [Fact]
     public void FromHome_MenuSortedSkirtsBuiltSkirtUnderItsMarkers_ADragEscapeUndoes_AndFinishStoresTheGarment_ThenEscapeGoesHome()
     {
-        Home();
+        road.StartAtHome();
         Click("Design button", "HomePages");
         game.FramesUntil(() => game.Current == ScreenTypes.DesignNewMenu && game.PageSettled(), 120);
         game.Frames(10);
@@ -75,11 +76,7 @@ public sealed class DesignWindowTests : IDisposable
         Assert.True(Changed(before, Garment(shape)) < 10, "Escape did not undo the drag.");
         Assert.True(game.Enter(() => history.redoButton!.Interactable), "Redo is not offered after the undo.");
 
-        foreach (var step in new[] { ScreenTypes.DesignNewModifySkin, ScreenTypes.DesignNewPatterns, ScreenTypes.DesignNewColor })
-        {
-            Click("Next button", step.ToString());
-            game.FramesUntil(() => game.Current != step && game.PageSettled(), 120);
-        }
+        road.NextOn(ScreenTypes.DesignNewModifySkin, ScreenTypes.DesignNewPatterns, ScreenTypes.DesignNewColor);
 
         Assert.Equal(ScreenTypes.DesignNewFinish, game.Current);
         game.Frames(10);
@@ -108,17 +105,11 @@ public sealed class DesignWindowTests : IDisposable
     [Fact]
     public void PatternsPage_APatternDraggedOntoTheGarmentShowsAtTheReleasePoint_TheRotateHandleTurnsIt_AndEscapeTakesItBack()
     {
-        Home();
-        Click("Design button", "HomePages");
-        game.FramesUntil(() => game.Current == ScreenTypes.DesignNewMenu && game.PageSettled(), 120);
-        Click("Skirt button", "DesignNewMenu");
-        var basePage = game.Enter(() => game.Runtime.FindObjectsOfType<DesignNewBaseSuit>().Single());
-        game.FramesUntil(() => game.Current == ScreenTypes.DesignNewBaseSuit && game.PageSettled() && game.Enter(() => basePage.currentList is { Length: > 0 } && basePage.changeSuitTypeRoutine is not { IsRunning: true }), 240);
-        Click("Next button", ScreenTypes.DesignNewBaseSuit.ToString());
-        var shape = game.Enter(() => game.Runtime.FindObjectsOfType<DesignNewSkinModify>().Single());
-        game.FramesUntil(() => game.Current == ScreenTypes.DesignNewModifySkin && game.PageSettled() && game.Enter(() => shape.skinModifierController!.currentGarment is not null), 300);
+        road.StartAtHome();
+        road.OpenType("Skirt button");
+        road.BuildBase();
         game.Frames(10);
-        Click("Next button", ScreenTypes.DesignNewModifySkin.ToString());
+        road.NextOn(ScreenTypes.DesignNewModifySkin);
         var page = game.Enter(() => game.Runtime.FindObjectsOfType<DesignNewPatterns>().Single());
         game.FramesUntil(() => game.Current == ScreenTypes.DesignNewPatterns && game.PageSettled() && game.Enter(() => page.patternsList!.Items.Count > 1 && page.patternsList.ElementOf(0)?.thumbnail?.Sprite is not null), 300);
         game.Frames(20);
@@ -127,7 +118,7 @@ public sealed class DesignWindowTests : IDisposable
         var from = game.Enter(() => game.Screen(page.patternsList!.ElementOf(1)!.Owner.GetComponent<UiRect>()!));
         var view = Center("Garment view", "DesignPages");
         var to = (X: view.X + 10, Y: view.Y - 40);
-        MouseDrag(from, to, 10);
+        road.Drag(from, to, 10);
         game.Frames(6);
         var dropped = game.Capture("pattern-dropped");
         Assert.Equal(1, game.Enter(() => page.GetActiveElementsCount()));
@@ -137,7 +128,7 @@ public sealed class DesignWindowTests : IDisposable
         Assert.True(Differs(empty, dropped, to, 40) > 200, "The dropped pattern does not show round the release point.");
 
         var rotate = Center("Rotate handle", ScreenTypes.DesignNewPatterns.ToString());
-        MouseDrag(rotate, (rotate.X + 30, rotate.Y), 6);
+        road.Drag(rotate, (rotate.X + 30, rotate.Y), 6);
         game.Frames(6);
         var turned = game.Capture("pattern-rotated");
         var rotation = game.Enter(() => page.selectedPattern!.GetPatternSaveData().rotation);
@@ -165,30 +156,7 @@ public sealed class DesignWindowTests : IDisposable
         Assert.Equal(game.Enter(() => locked.currentData!.name), game.Enter(() => unlock.currentData?.patternData?.name));
     }
 
-    /// <summary>Started, the greeting tutorial closed, and room in the closet for one more garment.</summary>
-    private void Home()
-    {
-        game.FramesUntil(() => game.Pages is { uiReady: true } && game.Runtime.FindObjectOfType<IntroScene>() is null && game.PageSettled(), 600);
-        game.FramesUntil(() => game.Enter(() => game.Runtime.FindObjectOfType<TutorialPopup>()) is { isOpen: true, currentTut: not null }, 120);
-        game.Frames(15);
-        Click("No more button", "TutorialPopup");
-        game.FramesUntil(() => game.Enter(() => game.Runtime.FindObjectOfType<TutorialPopup>()) is { isOpen: false }, 60);
-        game.Frames(15);
-
-        // The starting closet holds more garments than it has places; the design needs one free place.
-        game.Enter(() =>
-        {
-            var closet = game.Runtime.FindObjectOfType<Quillaby.Game.Data.ProfileManager>()!.saveData;
-            closet.inventorySpace = closet.usedInventory + 10;
-            return closet.inventorySpace;
-        });
-    }
-
-    private Color32[] Garment(DesignNewSkinModify shape) => game.Enter(() =>
-    {
-        var target = shape.cameraControlManager!.GetCameraControl()!.rendTexture;
-        return game.Window.Renderer.ReadPixels(target, new RectInt(0, 0, target.Width, target.Height));
-    });
+    private Color32[] Garment(DesignNewSkinModify shape) => road.Garment(shape.cameraControlManager!);
 
     private static int Changed(Color32[] before, Color32[] after)
     {
@@ -196,21 +164,6 @@ public sealed class DesignWindowTests : IDisposable
         for (var i = 0; i < before.Length && i < after.Length; i++)
             count += (before[i].A > 128) != (after[i].A > 128) ? 1 : 0;
         return count;
-    }
-
-    private void MouseDrag((int X, int Y) from, (int X, int Y) to, int steps)
-    {
-        Raylib_cs.Raylib.SetMousePosition(from.X, from.Y);
-        game.Frames(3);
-        game.Input.ButtonDown(FakeInput.LeftButton);
-        game.Frames(2);
-        for (var step = 1; step <= steps; step++)
-        {
-            Raylib_cs.Raylib.SetMousePosition(from.X + (to.X - from.X) * step / steps, from.Y + (to.Y - from.Y) * step / steps);
-            game.Frames(2);
-        }
-
-        game.Input.ButtonUp(FakeInput.LeftButton);
     }
 
     // Pixels within a square of half-side radius round a point that differ clearly between two frames.
@@ -248,23 +201,7 @@ public sealed class DesignWindowTests : IDisposable
         return count;
     }
 
-    private (int X, int Y) Center(string name, string under) => game.Enter(() => game.Screen(game.Runtime.FindObjectsOfType<UiRect>().Single(r => r.Owner.Name == name && IsUnder(r.Owner, under))));
+    private (int X, int Y) Center(string name, string under) => road.Center(name, under);
 
-    private static bool IsUnder(Quillaby.Engine.Scenes.SceneObject obj, string ancestor)
-    {
-        for (var parent = obj.Parent; parent is not null; parent = parent.Parent)
-        {
-            if (parent.Name == ancestor)
-                return true;
-        }
-
-        return false;
-    }
-
-    private void Click(string name, string under)
-    {
-        var (x, y) = Center(name, under);
-        game.ClickAt(x, y);
-    }
-
+    private void Click(string name, string under) => road.Click(name, under);
 }

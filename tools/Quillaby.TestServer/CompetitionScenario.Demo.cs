@@ -3,10 +3,18 @@ using Quillaby.Game.Data;
 
 namespace Quillaby.TestServer;
 
-/// <summary>The hand-play scenario: competitions in every phase around the start, with entries and a welcome coin event.</summary>
+/// <summary>
+/// The hand-play scenario: competitions in every phase around the start, with entries and a welcome coin event, and
+/// one closing in two minutes with results five minutes after the seed, in which every account that checks before
+/// then has the winning entry.
+/// </summary>
 public sealed partial class CompetitionScenario
 {
+    public const int DemoEnteredId = 106;
+
     private readonly HashSet<long> welcomed = [];
+    private readonly HashSet<long> entrants = [];
+    private ServerStore? demoStore;
 
     /// <summary>Coins every account gets with its first check that asks for coin events; 0 sends none.</summary>
     public int WelcomeCoins { get; set; }
@@ -18,6 +26,7 @@ public sealed partial class CompetitionScenario
         WelcomeCoins = 50;
         var hour = TimeSpan.FromHours(1);
         var day = TimeSpan.FromDays(1);
+        var minute = TimeSpan.FromMinutes(1);
         ScenarioCompetition[] demo =
         [
             new() { Id = 101, Type = 0, Theme = 1, Announced = now - day, Start = now + (2 * hour), Submission = day, Round = 6 * hour, Gap = hour, VotingRounds = 3 },
@@ -25,7 +34,13 @@ public sealed partial class CompetitionScenario
             new() { Id = 103, Type = 0, Theme = 3, BaseName = "base103", Announced = now - (3 * day), Start = now - (2 * day), Submission = day, Round = day, Gap = hour, VotingRounds = 2 },
             new() { Id = 104, Type = 2, Theme = 4, Announced = now - (3 * day), Start = now - (2 * day) - (10 * hour), Submission = day, Round = 10 * hour, Gap = TimeSpan.FromMinutes(20), VotingRounds = 2, ResultsDelay = day },
             new() { Id = 105, Type = 1, Theme = 5, Announced = now - (9 * day), Start = now - (8 * day), Submission = day, Round = day, Gap = hour, VotingRounds = 3 },
+            new()
+            {
+                Id = DemoEnteredId, Type = 0, Theme = 6, Announced = now - day, Start = now - (20 * minute), Submission = 10 * minute, Round = 11 * minute,
+                Gap = minute, VotingRounds = 1, ResultsDelay = 3 * minute,
+            },
         ];
+        demoStore = store;
         foreach (var competition in demo)
         {
             Add(competition);
@@ -49,6 +64,20 @@ public sealed partial class CompetitionScenario
                 coinEvents[account] = list = [];
             list.Add([0, 2, 1, WelcomeCoins, "Welcome"]);
         }
+    }
+
+    /// <summary>
+    /// The entry of an account not seen before in the demo's closing competition, voted above every other so it
+    /// places first; none once the results are out.
+    /// </summary>
+    private void EnterDemo(long account, DateTime now)
+    {
+        if (demoStore is null || competitions.Find(c => c.Id == DemoEnteredId) is not { } competition || now >= competition.Results
+            || !entrants.Add(account))
+            return;
+        var data = "e" + Number(DemoEnteredId) + "_own" + Number(account);
+        var id = demoStore.AddStyle(account, DemoEnteredId, Packed("Grl1"), data);
+        entries.Add(new Entry(account, DemoEnteredId, id, data) { Votes = 20 });
     }
 
     private static byte[] Packed(string model)

@@ -8,6 +8,7 @@ public sealed partial class CompetitionScenario
     {
         lock (gate)
         {
+            EnterDemo(account, now);
             var shown = competitions.Where(c => c.Announced <= now && (since is null ? c.Results > now.AddDays(-30) : c.Changes().Any(m => m > since && m <= now)));
             var reply = new Dictionary<string, object?>
             {

@@ -115,6 +115,20 @@ public sealed class LoopbackServer : IAsyncDisposable
         return text;
     }
 
+    /// <summary>
+    /// Waits until every request <paramref name="transport"/> sent has been answered or is held on purpose, so a game
+    /// stepped in counted frames never runs out its request time-out while the server is still working.
+    /// </summary>
+    public void WaitForAnswers(HttpClientTransport transport, TimeSpan limit)
+    {
+        ArgumentNullException.ThrowIfNull(transport);
+        // Settled: every request sent has arrived, none is being answered, and each one still open is held on purpose
+        // (held ones the client gave up on must have closed too, or a stale hold could hide an answer in transit).
+        if (!SpinWait.SpinUntil(
+            () => transport.Sent == Received && Busy == 0 && transport.Undecided == Held && transport.InFlight == transport.Undecided, limit))
+            throw new TimeoutException("A request to the loopback server was not answered in time.");
+    }
+
     /// <summary>Ends when the process is asked to stop (Ctrl+C).</summary>
     public Task WaitForShutdownAsync() => app.WaitForShutdownAsync();
 

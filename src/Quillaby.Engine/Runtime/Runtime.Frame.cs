@@ -30,9 +30,11 @@ public sealed partial class Runtime
             Input = InputSource.Poll();
             Scenes.Advance();
             RunStarts();
+            StartupTrace.Mark("first frame: scenes and starts");
             RunSystems(FramePhase.InputDispatch);
             RunUpdates(late: false);
             Routines.RunFramePhase();
+            StartupTrace.Mark("first frame: updates and routines");
             RunSystems(FramePhase.Animation);
             RunUpdates(late: true);
             RunSystems(FramePhase.Layout);
@@ -41,6 +43,7 @@ public sealed partial class Runtime
             DrawList.CanvasHeight = Screen.Height;
             RunSystems(FramePhase.WorldRender);
             RunSystems(FramePhase.Render);
+            StartupTrace.Mark("first frame: layout and draw lists");
             Submit();
             Routines.RunEndOfFramePhase();
             ProcessDestroyQueue();

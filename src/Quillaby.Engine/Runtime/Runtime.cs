@@ -24,7 +24,10 @@ public sealed partial class Runtime : IDisposable
     private static readonly AsyncLocal<Runtime?> LogOwner = new();
 
     private readonly List<IFrameSystem>[] systems;
-    private readonly HttpClientTransport? ownTransport;
+    private readonly IHttpTransport? givenTransport;
+
+    // Made on first use: building the HTTP stack costs the start-up about 10 ms, and the first frame sends nothing.
+    private readonly Lazy<HttpClientTransport> ownTransport = new(() => new HttpClientTransport());
     private bool inFrame;
     private bool shutDown;
 
@@ -45,7 +48,7 @@ public sealed partial class Runtime : IDisposable
         Scenes = new SceneManager(this, options.SceneLoadFrames);
         Resources = new ResourceRegistry(this, options.ResolvedContentRoot);
         Preferences = new PreferenceStore(options.PersistPreferences ? Paths.ConfigFolder : null);
-        Http = options.Http ?? (ownTransport = new HttpClientTransport());
+        givenTransport = options.Http;
         Secrets = options.Secrets ?? new FileSecretStore(Paths.ConfigFolder);
         Device = options.Device ?? new SystemDeviceFacts(TimeProvider);
         Browser = options.Browser ?? new SystemBrowser();
@@ -104,7 +107,7 @@ public sealed partial class Runtime : IDisposable
     public PreferenceStore Preferences { get; }
 
     /// <summary>The network the game's requests go through.</summary>
-    public IHttpTransport Http { get; }
+    public IHttpTransport Http => givenTransport ?? ownTransport.Value;
 
     /// <summary>Protected storage for the account's token and password.</summary>
     public ISecretStore Secrets { get; }
@@ -190,7 +193,8 @@ public sealed partial class Runtime : IDisposable
 
         if (Preferences.IsDirty)
             Preferences.Save();
-        ownTransport?.Dispose();
+        if (ownTransport.IsValueCreated)
+            ownTransport.Value.Dispose();
     }
 
     /// <summary>Restores the previous <see cref="Current"/> when disposed.</summary>

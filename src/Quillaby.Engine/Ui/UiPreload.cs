@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Quillaby.Engine.Assets;
 using Quillaby.Engine.Text;
 
 namespace Quillaby.Engine.Ui;
@@ -45,6 +46,7 @@ public static class UiPreload
 
     private static bool TryTake<T>(ConcurrentDictionary<string, Task<T>> pending, string path, out T result)
     {
+        PreloadStart.WaitUntilListed();
         if (pending.IsEmpty || !pending.TryRemove(Path.GetFullPath(path), out var loading))
         {
             result = default!;

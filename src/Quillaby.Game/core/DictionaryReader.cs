@@ -22,12 +22,28 @@ internal static class DictionaryReader
     /// </summary>
     public static XmlException? Fill(string xml, Dictionary<string, string> target, Action onCleared)
     {
+        var read = DictionaryPreload.TryTake(xml) ?? Read(xml);
+        if (read.ReachedContent)
+        {
+            target.Clear();
+            onCleared();
+            foreach (var (key, value) in read.Entries)
+                target.TryAdd(key, value);
+        }
+
+        return read.Error;
+    }
+
+    /// <summary>Parses <paramref name="xml"/> without touching any dictionary; safe on any thread.</summary>
+    public static ReadDictionary Read(string xml)
+    {
+        var entries = new List<KeyValuePair<string, string>>();
+        var reachedContent = false;
         try
         {
             using var reader = XmlReader.Create(new StringReader(xml), Settings);
             reader.MoveToContent();
-            target.Clear();
-            onCleared();
+            reachedContent = true;
             while (reader.Read())
             {
                 if (reader.NodeType != XmlNodeType.Element)
@@ -37,14 +53,20 @@ internal static class DictionaryReader
                 var value = "";
                 if (!reader.IsEmptyElement && reader.Read())
                     value = reader.Value;
-                target.TryAdd(key, value);
+                entries.Add(new(key, value));
             }
 
-            return null;
+            return new ReadDictionary(xml, reachedContent, entries, null);
         }
         catch (XmlException e)
         {
-            return e;
+            return new ReadDictionary(xml, reachedContent, entries, e);
         }
     }
+
+    /// <summary>
+    /// What one parse gave: whether the content was reached (a target is cleared only then), the entries in file
+    /// order and the error that stopped it, if any.
+    /// </summary>
+    internal sealed record ReadDictionary(string Xml, bool ReachedContent, List<KeyValuePair<string, string>> Entries, XmlException? Error);
 }

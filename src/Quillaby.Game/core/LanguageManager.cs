@@ -109,8 +109,12 @@ public sealed class LanguageManager : Singleton<LanguageManager>
         badFormatKeys.Clear();
         currentLanguage = language;
         isReady = true;
-        Preferences.SetInt(prefsLangKey, (int)language);
-        Preferences.Save();
+        // Rewriting a file that already says this costs the start-up a write it does not need.
+        if (Owner.Runtime.Preferences.IsDirty || !Preferences.HasKey(prefsLangKey) || Preferences.GetInt(prefsLangKey, -1) != (int)language)
+        {
+            Preferences.SetInt(prefsLangKey, (int)language);
+            Preferences.Save();
+        }
         OnLanguageChange?.Invoke();
     }
 

@@ -22,6 +22,6 @@ public static class MainContent
         new SceneObject(nameof(ProfileManager)).AddComponent<ProfileManager>();
         new SceneObject(nameof(LanguageManager)).AddComponent<LanguageManager>();
         new SceneObject(nameof(RenderQualityManager)).AddComponent<RenderQualityManager>();
-        SoundManager.CreateFromContent(Path.Combine(Runtime.Current.Resources.ContentRoot, "Audio"));
+        SoundManager.CreateFromContent(Path.Combine(Runtime.Current.Resources.ContentRoot, SoundManager.AudioFolder));
     }
 }

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Rendering;
-using Quillaby.Engine.Rendering.Shaders;
 using Quillaby.Engine.Scenes;
 using Quillaby.Engine.Ui;
-using Quillaby.Game.Core;
 using Quillaby.Game.Model;
 using static Quillaby.Game.Devtools.GalleryStyle;
 
@@ -44,23 +42,7 @@ public static class BackgroundsFixture
         Sky(root);
 
         var white = renderer.CreateTexture(1, 1, [new Color32(255, 255, 255, 255)]);
-        var layerObject = new SceneObject("Background layer", root) { LocalPosition = new Vector3(0, -0.8f, 10) };
-        layerObject.SetActive(false);
-        var quad = layerObject.AddComponent<MeshRenderer>();
-        quad.Mesh = Quad(4.8f, 8.4f);
-        var layer = layerObject.AddComponent<SingleBackgroundDisolver>();
-        (layer.envRenderer, layer.littleWhiteTexture) = ([quad], white);
-        (layer.normalMaterial, layer.disolveMaterial) = (new Material(ShaderRegistry.Sprite), new Material(SceneShaders.Dissolve));
-        (layer.duration, layer.finishDissolveTreshold) = (0.25f, 0.01f);
-        layerObject.SetActive(true);
-
-        var changerObject = new SceneObject("Background changer", root);
-        changerObject.SetActive(false);
-        var changer = changerObject.AddComponent<NewDissolveChanger>();
-        changer.envBackground = layer;
-        changer.environments = [.. Pictures.Select(p => new Model.Environment { textureName = p })];
-        changer.changerRegister = SettingAssets.Current.environmentChangerRegister;
-        changerObject.SetActive(true);
+        var changer = GalleryBackdrop.Build(root, new Vector3(0, -0.8f, 10), 4.8f, 8.4f, Pictures, white);
         stage.changer = changer;
         stage.ownedTextures = [target, white];
 
@@ -83,18 +65,5 @@ public static class BackgroundsFixture
         (sky.bottomColor, sky.lowColor, sky.lowHeight) = (new Color(0.98f, 0.78f, 0.7f), new Color(0.95f, 0.6f, 0.72f), 0.3f);
         (sky.middleColor, sky.middleHeight, sky.topColor) = (new Color(0.55f, 0.6f, 0.9f), 0.4f, new Color(0.2f, 0.3f, 0.65f));
         holder.SetActive(true);
-    }
-
-    /// <summary>A quad of the given size centred on its object, texture upright.</summary>
-    private static Mesh Quad(float width, float height)
-    {
-        var (w, h) = (width / 2, height / 2);
-        return new Mesh
-        {
-            Name = "Background quad",
-            Vertices = [new(-w, -h), new(w, -h), new(w, h), new(-w, h)],
-            Uv = [new(0, 1), new(1, 1), new(1, 0), new(0, 0)],
-            Triangles = [0, 1, 2, 0, 2, 3],
-        };
     }
 }

@@ -3,9 +3,6 @@ using System.Numerics;
 using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Rendering;
 using Quillaby.Engine.Scenes;
-using Quillaby.Engine.Ui;
-using Quillaby.Game.Core;
-using Quillaby.Game.Model;
 using static Quillaby.Game.Devtools.GalleryStyle;
 
 namespace Quillaby.Game.Devtools;
@@ -33,22 +30,12 @@ internal static class CameraRigFixture
         var owner = canvas.Object.AddComponent<TextureOwner>();
         Garden(renderer, owner.textures);
 
-        var rigObject = new SceneObject("Camera rig") { LocalPosition = Origin };
-        var camera = new SceneObject("Rig camera", rigObject).AddComponent<Camera>();
-        (camera.Orthographic, camera.BackgroundColor) = (false, new Color(0.86f, 0.93f, 0.9f));
-        var interfaceAsset = new CameraControlInterface();
-        var rig = rigObject.AddComponent<CameraControl>();
-        (rig.primaryCam, rig.cameraControlInterface) = (camera, interfaceAsset);
-        rig.minXY = new SceneObject("Garden min") { LocalPosition = Origin + new Vector3(-9, -7, 0) };
-        rig.maxXY = new SceneObject("Garden max") { LocalPosition = Origin + new Vector3(9, 7, 0) };
-        rig.limitXY = true;
+        var rig = GalleryCameraRig.Build(
+            "Camera rig", Origin, Origin + new Vector3(-9, -7, 0), Origin + new Vector3(9, 7, 0), new Color(0.86f, 0.93f, 0.9f));
 
         var picked = "nothing yet";
         rig.OnCastRay += ray => picked = string.Create(CultureInfo.InvariantCulture, $"({ray.Origin.X - Origin.X:0.0}, {ray.Origin.Y:0.0})");
-        var view = canvas.Child("Rig view").Place(Margin, ViewTop, ContentWidth, ContentWidth).With<RawImage>();
-        view.Object.AddComponent<CameraControlUI>().cameraControlInterface = interfaceAsset;
-        // The view takes its pivot to its lower-left corner; this puts it back where it was laid out.
-        view.Object.GetComponent<UiRect>()!.AnchoredPosition -= new Vector2(ContentWidth / 2f, ContentWidth / 2f);
+        GalleryCameraRig.View(canvas, "Rig view", rig, Margin, ViewTop, ContentWidth, ContentWidth);
 
         Button(canvas, "Frame garden button", "Frame the garden", () => rig.ResetCameraToMaximumBounds()).Place(Margin, ViewTop + ContentWidth + 40, 460, 120);
         LiveText.Attach(

@@ -1,16 +1,21 @@
 using System.Globalization;
+using Quillaby.Engine.Assets;
+using Quillaby.Engine.Runtime;
 using Quillaby.Engine.Scenes;
 using Quillaby.Engine.Text;
 using Quillaby.Engine.Ui;
 using Quillaby.Game.Core;
 using Quillaby.Game.Online;
+using Quillaby.Game.Ui;
+using Quillaby.Game.Ui.Templates;
 using static Quillaby.Game.Devtools.GalleryStyle;
 
 namespace Quillaby.Game.Devtools;
 
 /// <summary>
 /// The competitions of the server given with --server (the test server's demo: --scenario demo), one row each with
-/// its status and its timer, kept up by the manager's checks and the one-second status pass.
+/// its status and its timer, kept up by the manager's checks and the one-second status pass. The game's own toast
+/// shows the results of the player's entries; coin events pay into the gallery profile.
 /// </summary>
 internal static class CompetitionsFixture
 {
@@ -19,12 +24,17 @@ internal static class CompetitionsFixture
     private const float ListTop = 240f;
     private const float RowHeight = 150f;
     private const int MaxRows = 8;
+    private const float CheckWidth = 300f;
+
+    // Below the game's toast, which rises to 260 above the bottom edge.
+    private const float FooterTop = 1770f;
 
     public static GalleryFixture Fixture { get; } = new(Name, Build);
 
     private static void Build(Scene scene)
     {
         GalleryManagers.Language();
+        GalleryManagers.Profile();
         var canvas = Screen("Competitions canvas", "Competitions", "Start the test server with --scenario demo and pass its address with --server.");
         var rows = new List<(CompetitionStatus Status, CompetitionTimer Timer, TextLabel Title, SceneObject Row)>();
         for (var i = 0; i < MaxRows; i++)
@@ -45,8 +55,14 @@ internal static class CompetitionsFixture
         }
 
         LiveText.Attach(
-            Text(canvas, "State", "", NoteSize, SoftInk).Place(Margin, ListTop + MaxRows * (RowHeight + 16), ContentWidth, 60),
-            () => State(CompetitionsManager.Instance));
+            Text(canvas, "State", "", NoteSize, SoftInk, TextAlignment.MiddleLeft),
+            () => State(CompetitionsManager.Instance)).Place(Margin, FooterTop, ContentWidth - CheckWidth - 20, 90);
+        // The check still keeps its minute from the previous one.
+        Button(canvas, "Check now", "Check now", () => CompetitionsManager.Instance?.CheckCompetitions())
+            .Place(CanvasWidth - Margin - CheckWidth, FooterTop, CheckWidth, 90);
+        UiTemplates.Register(Runtime.Current.Resources);
+        var toast = Resources.Instantiate(UiTemplates.Path(UiTemplates.Toast), canvas.Object)!;
+        ScreenManager.Instance?.toastMessage = toast.GetComponent<ToastMessage>();
         StartAction.On(canvas.Object, () =>
         {
             var manager = CompetitionsManager.Instance;

@@ -26,6 +26,7 @@ public static class GalleryFixtures
         ThumbnailsFixture.Fixture,
         BackgroundsFixture.Fixture,
         ModelFixture.Fixture,
+        ModelViewFixture.Fixture,
         DrawingFixture.Fixture,
         PaperDollFixture.Fixture,
         GarmentElementsFixture.Fixture,

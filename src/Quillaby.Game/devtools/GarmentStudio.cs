@@ -174,11 +174,7 @@ public sealed class GarmentStudio : Component
         var aspect = (float)GarmentStudioFixture.ViewWidth / GarmentStudioFixture.ViewHeight;
         camera.OrthographicSize = Math.Max(frame.Height, frame.Width / aspect) / 2 * 1.05f;
         if (sheen is not null)
-        {
-            sheen.Owner.LocalPosition = new Vector3(centre, 0);
-            var size = sheen.Owner.GetComponent<SpriteRenderer>()?.Sprite?.Size ?? Vector2.One;
-            sheen.Owner.LocalScale = new Vector3(frame.Width / size.X, frame.Height / size.Y, 1);
-        }
+            GarmentSheen.Fit(sheen, frame);
 
         var patternCount = generator?.patternsController?.GetActiveElementsCount() ?? 0;
         state = string.Create(CultureInfo.InvariantCulture, $"{baseSuit.suitType}: {baseSuit.name}, scheme {generator?.GetCurrentColorSchemeName()}, {patternCount} pattern(s), errors {generator?.loadingErrors}");

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Rendering;
-using Quillaby.Engine.Rendering.Shaders;
 using Quillaby.Engine.Scenes;
 using Quillaby.Engine.Ui;
 using Quillaby.Game.Model;
@@ -50,11 +49,9 @@ internal static class GarmentStudioFixture
         var generator = ModelGarmentGenerator.Build(root, renderer);
         var (patterns, details) = (generator.patternsController!, generator.detailsController!);
         var highlights = new SceneObject("Highlights", root) { LocalPosition = new Vector3(0, 0, 1) };
-        var sheenTexture = renderer.CreateTexture(64, 128, Sheen(64, 128));
-        var sheen = new SceneObject("Sheen", highlights).AddComponent<SpriteRenderer>();
-        sheen.Sprite = new Sprite("sheen", sheenTexture, new RectInt(0, 0, 64, 128), pixelsPerUnit: 8f);
-        sheen.SharedMaterial = new Material(GarmentShaders.Highlight);
-        sheen.Owner.AddComponent<HiliteForSuit>().exclude = true;
+        var (sheen, sheenTexture) = GarmentSheen.Add(highlights, renderer, 0);
+        // The generator looked for its highlights when it was built, before this one stood.
+        generator.allHilits = [sheen];
 
         var camera = new SceneObject("Garment camera", root) { LocalPosition = new Vector3(0, 0, -10) }.AddComponent<Camera>();
         var control = camera.Owner.AddComponent<CameraControl>();
@@ -64,7 +61,7 @@ internal static class GarmentStudioFixture
         (camera.TargetTexture, camera.Enabled) = (target, false);
         patterns._cameraControl = details._cameraControl = control;
 
-        (studio.generator, studio.control, studio.sheen, studio.ownedTextures) = (generator, control, sheen.Owner.GetComponent<HiliteForSuit>(), [sheenTexture]);
+        (studio.generator, studio.control, studio.sheen, studio.ownedTextures) = (generator, control, sheen, [sheenTexture]);
 
         canvas.Image("Garment frame", Sprites.Get("panel")).Place(ViewLeft - 10, ViewTop - 10, ViewWidth + 20, ViewHeight + 20);
         canvas.Child("Garment view").Place(ViewLeft, ViewTop, ViewWidth, ViewHeight).With<RawImage>(r => r.Texture = target);
@@ -80,22 +77,5 @@ internal static class GarmentStudioFixture
         }
 
         LiveText.Attach(Text(canvas, "Garment state", "", NoteSize, SoftInk).Place(Margin, ViewTop + ViewHeight + 40, ViewWidth, 300), studio.Describe);
-    }
-
-    /// <summary>Soft diagonal bands of light.</summary>
-    private static Color32[] Sheen(int width, int height)
-    {
-        var pixels = new Color32[width * height];
-        for (var y = 0; y < height; y++)
-        {
-            for (var x = 0; x < width; x++)
-            {
-                var band = MathF.Sin((x + y * 0.6f) * 0.09f);
-                var light = (byte)(band > 0.55f ? 90 * (band - 0.55f) / 0.45f : 0);
-                pixels[y * width + x] = new Color32(light, light, light, 255);
-            }
-        }
-
-        return pixels;
     }
 }

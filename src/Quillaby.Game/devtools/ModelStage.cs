@@ -14,6 +14,9 @@ public sealed class ModelStage : Component
 
     public SceneObject? garmentRoot;
 
+    /// <summary>Puts the first outfit on as soon as the model and the garments have loaded.</summary>
+    public bool dressWhenReady;
+
     [ReplacedOnCopy]
     public ModelScene? model;
 
@@ -69,6 +72,12 @@ public sealed class ModelStage : Component
         quality = Quality(model);
         model.Body.ChangeBody(content.BodyTypes.FirstOrDefault()?.name ?? "", 0, true);
         model.Body.SetPose(CurrentPose, -1);
+    }
+
+    protected override void Update()
+    {
+        if (dressWhenReady && outfit < 0 && IsReady)
+            NextOutfit();
     }
 
     public void NextPose() => StepPose(1);

@@ -15,6 +15,7 @@ public sealed class RecordUser : Component
     public PageChanger? parentChanger;
     public RegisterSuitGenerator? suitGeneratorRegister;
     public SkinModifierMarkerControll? skinModifyControl;
+    public DesignNewPatterns? pageNewPatterns;
     public DesignNewColors? pageNewColors;
     public int[] userActivityPageIndices = [1, 2, 3];
 
@@ -24,6 +25,12 @@ public sealed class RecordUser : Component
     public float nextMoment;
 
     public void PageChanged(PageChanger changer, int pageNumber) => recordActivity = Array.IndexOf(userActivityPageIndices, pageNumber) >= 0;
+
+    /// <summary>
+    /// A hidden changer keeps its page number, but nobody works on that page: without this, time held anywhere else
+    /// would count into whatever garment is registered then.
+    /// </summary>
+    public void ChangerLostFocus(PageChanger changer, int pageNumber) => recordActivity = false;
 
     public void PatternAdded(bool isDetail) => Count(isDetail ? CounterTypes.Details : CounterTypes.Patterns);
 
@@ -46,9 +53,21 @@ public sealed class RecordUser : Component
         suitGeneratorRegister.OnRegister += OnRegisterSuitGenerator;
         parentChanger ??= FindChanger();
         if (parentChanger is not null)
+        {
             parentChanger.OnPageChanged += PageChanged;
+            parentChanger.OnGotFocus += PageChanged;
+            parentChanger.OnLostFocus += ChangerLostFocus;
+        }
+
         if (skinModifyControl is not null)
             skinModifyControl.OnMarkerDragBegin += CountDeform;
+        if (pageNewPatterns is not null)
+        {
+            pageNewPatterns.OnAdded += PatternAdded;
+            pageNewPatterns.OnSelected += PatternSelected;
+            pageNewPatterns.OnTransformed += PatternTransformed;
+        }
+
         if (pageNewColors is not null)
             pageNewColors.OnSelectedColor += ColorSelected;
     }
@@ -58,9 +77,21 @@ public sealed class RecordUser : Component
         if (suitGeneratorRegister is not null)
             suitGeneratorRegister.OnRegister -= OnRegisterSuitGenerator;
         if (parentChanger is not null)
+        {
             parentChanger.OnPageChanged -= PageChanged;
+            parentChanger.OnGotFocus -= PageChanged;
+            parentChanger.OnLostFocus -= ChangerLostFocus;
+        }
+
         if (skinModifyControl is not null)
             skinModifyControl.OnMarkerDragBegin -= CountDeform;
+        if (pageNewPatterns is not null)
+        {
+            pageNewPatterns.OnAdded -= PatternAdded;
+            pageNewPatterns.OnSelected -= PatternSelected;
+            pageNewPatterns.OnTransformed -= PatternTransformed;
+        }
+
         if (pageNewColors is not null)
             pageNewColors.OnSelectedColor -= ColorSelected;
     }

@@ -6,11 +6,13 @@ namespace Quillaby.Game.Model;
 /// <summary>
 /// The running loading steps of a builder, by id from a counter; the builder's preparation is finished when it is
 /// empty. A step that ends inside its own start (its content was already loaded) reports before it is entered, so
-/// its id is removed one frame later instead.
+/// its id is removed one frame later instead. Whoever waits for the registry to empty resumes the moment the last
+/// step leaves, whatever the order in which the frame runs the routines.
 /// </summary>
 public sealed class LoadingStepRegistry(Component owner)
 {
     private readonly Dictionary<int, Routine> running = [];
+    private readonly FrameSignal left = new(owner);
     private int counter;
 
     public int Count => running.Count;
@@ -34,8 +36,17 @@ public sealed class LoadingStepRegistry(Component owner)
     /// <summary>Called by a step as it ends.</summary>
     public void ReportEnd(int id)
     {
-        if (!running.Remove(id))
+        if (running.Remove(id))
+            Left();
+        else
             owner.StartRoutine(RemoveNextFrame(id));
+    }
+
+    /// <summary>Goes on at once when no step is entered, else in the frame and at the moment the last one leaves.</summary>
+    public IEnumerator<Wait> UntilEmpty()
+    {
+        while (!IsEmpty)
+            yield return left.Next();
     }
 
     /// <summary>Stops every entered step and empties the registry.</summary>
@@ -50,6 +61,13 @@ public sealed class LoadingStepRegistry(Component owner)
     private IEnumerator<Wait> RemoveNextFrame(int id)
     {
         yield return Wait.NextFrame;
-        running.Remove(id);
+        if (running.Remove(id))
+            Left();
+    }
+
+    private void Left()
+    {
+        if (IsEmpty)
+            left.Raise();
     }
 }

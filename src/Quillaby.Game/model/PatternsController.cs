@@ -57,12 +57,16 @@ public class PatternsController : Component
     private int nextPlaceInOrder;
     [ReplacedOnCopy]
     private HashSet<int> turnsDone = [];
+    [ReplacedOnCopy]
+    private FrameSignal? turnPassed;
 
     // The colour-scheme materials drawn only over the garment, by swap-colour count.
     [ReplacedOnCopy]
     private Dictionary<Material, Material> onGarment = new(ReferenceEqualityComparer.Instance);
 
     private LoadingStepRegistry Steps => steps ??= new LoadingStepRegistry(this);
+
+    private FrameSignal TurnPassed => turnPassed ??= new FrameSignal(this);
 
     /// <summary>The running placing routine of the last record, or null.</summary>
     public Routine? PlacingRoutine => placing is { IsRunning: true } ? placing : null;
@@ -98,6 +102,7 @@ public class PatternsController : Component
         steps = null;
         placing = null;
         turnsDone = [];
+        turnPassed = null;
         onGarment = new(ReferenceEqualityComparer.Instance);
     }
 
@@ -119,6 +124,8 @@ public class PatternsController : Component
     {
         selectPatternAfterCreation = false;
         patternSelectorScript?.SelectObject(null);
+        // The stopped elements' batch is over before they end, so none of them hands a turn on.
+        placingBatch++;
         Steps.StopAll();
         HideAllPatterns();
         placing = StartRoutine(Placing(isDetailsController ? newSuitData?.details : newSuitData?.patterns));
@@ -259,8 +266,7 @@ public class PatternsController : Component
             Steps.Start(id => Element(id, batch, turn, entry.patternName ?? "", null, entry));
         }
 
-        while (!Steps.IsEmpty)
-            yield return Wait.NextFrame;
+        yield return Wait.For(Steps.UntilEmpty());
     }
 
     private IEnumerator<Wait> Element(int id, int batch, int turn, string name, PatternData? definition, PatternSaveData? record)
@@ -289,17 +295,16 @@ public class PatternsController : Component
                 yield break;
             SpriteAsset? sprite = null;
             SpriteAsset? hole = null;
-            var spriteDone = false;
-            var holeDone = !definition.hasHole;
-            content.GetAsset<SpriteAsset>(AssetBundleTypes.PatternTextures, definition.assetName, s => (sprite, spriteDone) = (s, true));
-            if (definition.hasHole)
-                content.GetAsset<SpriteAsset>(AssetBundleTypes.PatternTextures, definition.holeAssetName, s => (hole, holeDone) = (s, true));
-            while (!(spriteDone && holeDone))
-                yield return Wait.NextFrame;
+            var spriteLoad = content.GetAsset<SpriteAsset>(AssetBundleTypes.PatternTextures, definition.assetName, s => sprite = s);
+            var holeLoad = definition.hasHole ? content.GetAsset<SpriteAsset>(AssetBundleTypes.PatternTextures, definition.holeAssetName, s => hole = s) : null;
+            // Waiting on the deliveries themselves goes on in the frame they come, not a frame later for routine order.
+            yield return Wait.For(spriteLoad);
+            if (holeLoad is not null)
+                yield return Wait.For(holeLoad);
             if (batch >= 0)
             {
                 while (batch == placingBatch && nextPlaceInOrder < turn)
-                    yield return Wait.NextFrame;
+                    yield return TurnPassed.Next();
             }
 
             if (sprite is null)
@@ -314,6 +319,8 @@ public class PatternsController : Component
                 turnsDone.Add(turn);
                 while (turnsDone.Remove(nextPlaceInOrder))
                     nextPlaceInOrder++;
+                if (IsActiveAndEnabled && !IsDestroyed)
+                    TurnPassed.Raise();
             }
 
             Steps.ReportEnd(id);

@@ -345,8 +345,7 @@ public class SuitGenerator : Component
     private IEnumerator<Wait> WaitStep()
     {
         yield return Wait.NextFrame;
-        while (!Steps.IsEmpty)
-            yield return Wait.NextFrame;
+        yield return Wait.For(Steps.UntilEmpty());
         done = true;
         OnAssetsReady?.Invoke(this);
     }

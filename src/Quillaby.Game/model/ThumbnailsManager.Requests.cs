@@ -73,8 +73,9 @@ public sealed partial class ThumbnailsManager
         }
 
         var generator = suitGenerator;
+        // Tested at the end of each frame, so a generator freed during a frame is taken in that frame.
         while (!generator.isDone || generator.isBodyManagerWaiting)
-            yield return Wait.NextFrame;
+            yield return Wait.EndOfFrame;
 
         request.inSuitGenerator = true;
         generator.TogglePhysics(false);

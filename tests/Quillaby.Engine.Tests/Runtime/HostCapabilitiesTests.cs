@@ -37,4 +37,14 @@ public class HostCapabilitiesTests
         Assert.Equal((0L, "NoConnection", 0), (operation.Status, operation.Error, operation.Bytes.Length));
         Assert.Equal(0, host.Runtime.Http.InFlight);
     }
+
+    [Fact]
+    public void OwnTransport_MadeOnFirstUse_IsTheSameForEveryRequest()
+    {
+        using var host = HeadlessHost.Create();
+        var first = host.Runtime.Http;
+        host.Runtime.SendHttp(new HttpRequest("GET", "")).Dispose();
+        Assert.IsType<HttpClientTransport>(first);
+        Assert.Same(first, host.Runtime.Http);
+    }
 }

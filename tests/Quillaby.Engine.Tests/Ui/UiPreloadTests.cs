@@ -1,3 +1,4 @@
+using Quillaby.Engine.Assets;
 using Quillaby.Engine.Headless;
 using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Rendering;
@@ -68,6 +69,30 @@ public sealed class UiPreloadTests : IDisposable
         using var again = Host();
         Assert.Null(again.Invoke(() => UiSystem.Current.DefaultFont));
         Assert.Contains(again.LogEntries, e => e.Level == LogLevel.Warning && e.Message.Contains("could not be read", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task PreloadStartedOnItsOwnThread_ATakeWaitsForTheListing_AndNothingIsLeftBehind()
+    {
+        using var listed = new ManualResetEventSlim();
+        PreloadStart.OnOwnThread(() =>
+        {
+            listed.Wait();
+            UiPreload.Start(contentRoot).Wait();
+        });
+        Sprite? first;
+        using (var host = Host())
+        {
+            var take = Task.Run(() => host.Invoke(() => Sprites.Get("panel")));
+            listed.Set();
+            first = await take.WaitAsync(TimeSpan.FromSeconds(10));
+        }
+
+        File.Delete(Path.Combine(contentRoot, "Art", "ui", "panel.png"));
+        using var again = Host();
+
+        Assert.NotNull(first);
+        Assert.Null(again.Invoke(() => Sprites.Get("panel")));
     }
 
     private HeadlessHost Host() => HeadlessHost.Create(new HostOptions { ContentRoot = contentRoot, FailOnErrorLog = false });

@@ -79,7 +79,15 @@ internal sealed class DesignRoad : IDisposable
         Ui.Settle();
         Ui.Click(type + " button", DesignMenuTemplate.Name);
         Ui.Settle();
-        Host.RunUntil(() => BasePage.changeSuitTypeRoutine is not { IsRunning: true }, maxFrames: 60);
+        WaitForList();
+    }
+
+    /// <summary>The base page opened straight for <paramref name="type"/>, as a competition of one type does; steps until the list stands.</summary>
+    public void OpenBasePage(SuitTypes type)
+    {
+        Host.Invoke(() => Ui.Screens.GoToPage(ScreenTypes.DesignNewBaseSuit, new EditingSuitSaveData(type)));
+        Ui.Settle();
+        WaitForList();
     }
 
     /// <summary>Next on the base page, stepped until the shape page has settled.</summary>
@@ -108,8 +116,8 @@ internal sealed class DesignRoad : IDisposable
         return page;
     }
 
-    /// <summary>On the finish page: the category chosen, the menu closed, Finish pressed and the save waited for.</summary>
-    public void FinishAs(string category)
+    /// <summary>On the finish page: the category from its menu, then Finish, stepped until the save has ended.</summary>
+    public void SaveAs(string category)
     {
         var finish = FinishPage;
         Ui.Click("Category button", ScreenTypes.DesignNewFinish.ToString());
@@ -123,4 +131,6 @@ internal sealed class DesignRoad : IDisposable
     }
 
     public void Dispose() => Ui.Dispose();
+
+    private void WaitForList() => Host.RunUntil(() => BasePage.changeSuitTypeRoutine is not { IsRunning: true }, maxFrames: 60);
 }

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Quillaby.Engine.Ui;
 using Quillaby.Game.Core;
 using Quillaby.Game.Data;
+using Quillaby.Game.Editor;
+using Quillaby.Game.Editor.Templates;
 using Quillaby.Game.Ui;
 
 namespace Quillaby.Game.Tests.Editor;
@@ -28,10 +31,30 @@ public sealed class DesignRoadTests
     }
 
     [Fact]
+    public void TheMenu_ShowsOnlyTheTypesWithBaseGarments_InOrder_FromTheGridsFirstCell()
+    {
+        using var road = new DesignRoad();
+        road.Ui.Click("Design button");
+        road.Ui.Settle();
+        var grid = road.Ui.Find<UiRect>("Types", DesignMenuTemplate.Name);
+        var (shown, places, area) = road.Host.Invoke(() =>
+        {
+            var buttons = grid.Owner.GetComponentsInChildren<SuitTypeFilteredButton>(true).Where(b => b.Owner.ActiveSelf).ToArray();
+            return (buttons.Select(b => b.thisButtonType).ToArray(), buttons.Select(b => b.Owner.GetComponent<UiRect>()!.RectInParent).ToArray(), grid.Rect);
+        });
+
+        // The catalogue has base garments of these two only; the types between them leave no gap.
+        Assert.Equal([SuitTypes.TopNoSleaves, SuitTypes.Skirt], shown);
+        Assert.Equal((area.XMin, area.YMax), (places[0].XMin, places[0].YMax));
+        Assert.Equal((area.XMax, area.YMax), (places[1].XMax, places[1].YMax));
+    }
+
+    [Fact]
     public void EmptyBaseList_CountsNoneAndNextStays()
     {
         using var road = new DesignRoad();
-        road.OpenType(SuitTypes.Jacket);
+        // The menu offers no type without base garments; a competition of one type opens the page straight.
+        road.OpenBasePage(SuitTypes.Jacket);
         Assert.Equal("0/0", road.Counter);
         road.Ui.Click("Next button", ScreenTypes.DesignNewBaseSuit.ToString());
         road.Ui.Settle();
@@ -117,9 +140,8 @@ public sealed class DesignRoadTests
         road.NextOn(ScreenTypes.DesignNewColor);
         Assert.Equal(ScreenTypes.DesignNewFinish, road.Current);
 
-        var finish = road.FinishPage;
-        road.FinishAs("Party");
-        Assert.True(road.Host.Invoke(() => finish.saveRoutineFinished));
+        road.SaveAs("Party");
+        Assert.True(road.Host.Invoke(() => road.FinishPage.saveRoutineFinished));
         var row = road.Design!.dbData!;
         Assert.False(row.IsNew());
         Assert.Equal("SkirtA", row.baseName);

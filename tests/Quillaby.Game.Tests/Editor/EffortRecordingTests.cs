@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillaby.Engine.Headless;
 using Quillaby.Engine.Scenes;
 using Quillaby.Game.Core;
@@ -39,6 +40,23 @@ public class EffortRecordingTests
         Assert.Equal(0, rig.Counter(CounterTypes.Time));
         rig.Host.Input.Press(500, 500);
         rig.Host.StepSeconds(6);
+        Assert.Equal(1, rig.Counter(CounterTypes.Time));
+    }
+
+    [Fact]
+    public void AHiddenChanger_CountsNoTime_OnThePageItLastShowed_UntilItIsShownAgain()
+    {
+        using var rig = new Recorder();
+        rig.Host.Invoke(() =>
+        {
+            rig.Changer.currentPageIndex = 3;
+            rig.Changer.RaiseOnLostFocus();
+        });
+        rig.Host.Input.Press(500, 500);
+        rig.Host.StepSeconds(22);
+        Assert.Equal(0, rig.Counter(CounterTypes.Time));
+        rig.Host.Invoke(() => rig.Changer.RaiseOnGotFocus());
+        rig.Host.StepSeconds(11);
         Assert.Equal(1, rig.Counter(CounterTypes.Time));
     }
 
@@ -85,6 +103,32 @@ public class EffortRecordingTests
         rig.Host.StepSeconds(13);
         Assert.Equal(0, rig.Counter(CounterTypes.Color));
         Assert.Equal(0, rig.Counter(CounterTypes.Time));
+    }
+
+    [Fact]
+    public void OnThePatternsPage_ADetailCountsDetails_ACopiedPatternCountsPatterns_AndATransformCountsControl()
+    {
+        using var rig = new PatternsPageRig();
+        rig.Host.Invoke(() =>
+        {
+            rig.Generator.suitData = new SuitSaveData();
+            var holder = new SceneObject("recorder", rig.Page.Owner);
+            holder.SetActive(false);
+            holder.AddComponent<RecordUser>().pageNewPatterns = rig.PatternsPage;
+            holder.SetActive(true);
+        });
+        rig.Open();
+        rig.Drop(ElementRig.Dot(detail: true), new Vector2(0.3f, 0.5f));
+        rig.Drop(ElementRig.Dot(), new Vector2(0.6f, 0.5f));
+        Assert.False(rig.Host.Invoke(() => rig.PatternsPage.selectedPattern!.parentController!.isDetailsController));
+        rig.Host.Invoke(() =>
+        {
+            rig.PatternsPage.CopyPattern();
+            rig.PatternsPage.PatternTransformBegan();
+        });
+        rig.Host.Step(4);
+        Assert.Equal(3, rig.Count);
+        Assert.Equal([0, 0, 0, 1, 0, 2, 1], rig.Host.Invoke(() => rig.Generator.suitData!.data));
     }
 
     [Fact]

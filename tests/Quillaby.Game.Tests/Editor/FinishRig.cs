@@ -136,11 +136,7 @@ internal sealed class FinishRig : IDisposable
         db.Execute("DELETE FROM DBSingleSuit WHERE id = ?", id);
     }
 
-    public DBSingleSuit? Read(long id)
-    {
-        using var db = Open();
-        return db.Query<DBSingleSuit>("SELECT * FROM DBSingleSuit WHERE id = ?", id).SingleOrDefault();
-    }
+    public DBSingleSuit? Read(long id) => SuitRowFile.Read(Database.databasePath, id);
 
     public int RowCount()
     {
@@ -159,8 +155,7 @@ internal sealed class FinishRig : IDisposable
         return false;
     }
 
-    private SQLiteConnection Open() =>
-        new(new SQLiteConnectionString(Database.databasePath, SQLiteOpenFlags.ReadWrite, storeDateTimeAsTicks: true));
+    private SQLiteConnection Open() => SuitRowFile.Open(Database.databasePath);
 
     private ScreenManager BuildInterface()
     {

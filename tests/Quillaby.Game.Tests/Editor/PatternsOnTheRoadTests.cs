@@ -119,7 +119,7 @@ public sealed class PatternsOnTheRoadTests
         Assert.Equal(ScreenTypes.DesignNewColor, road.Current);
         road.NextOn(ScreenTypes.DesignNewColor);
         Assert.Equal(ScreenTypes.DesignNewFinish, road.Current);
-        road.FinishAs("Party");
+        road.SaveAs("Party");
 
         var stored = road.Design!.dbData!.GetSaveData()!.patterns!;
         Assert.Equal(onScreen.Length, stored.Length);

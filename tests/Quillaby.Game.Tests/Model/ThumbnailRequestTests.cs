@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillaby.Engine.Headless;
 using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Rendering;
+using Quillaby.Engine.Routines;
 using Quillaby.Engine.Runtime;
 using Quillaby.Engine.Scenes;
 using Quillaby.Engine.Ui;
@@ -45,6 +46,31 @@ public class ThumbnailRequestTests
         Assert.Equal(2, calls.Count);
         Assert.Equal((166, 200), (calls[1].Texture!.Width, calls[1].Texture!.Height));
         Assert.Equal((short)-20, row.thumbOffset);
+    }
+
+    [Fact]
+    public void Request_BehindTheModel_TakesTheGeneratorInTheFrameTheModelLetsItGo()
+    {
+        using var rig = new Rig();
+        var calledIn = new List<long>();
+        long? freedIn = null;
+        rig.Generator.isBodyManagerWaiting = true;
+        rig.Host.Invoke(() => rig.Manager.GetThumbnail(rig.View, rig.Row(5), (_, _) => calledIn.Add(rig.Host.Runtime.Clock.FrameCount), 83));
+        rig.Host.Step(2);
+        Assert.Empty(calledIn);
+
+        // Started after the request, so the frame runs it after the request has looked at the generator.
+        IEnumerator<Wait> LetGo()
+        {
+            yield return Wait.NextFrame;
+            rig.Generator.isBodyManagerWaiting = false;
+            freedIn = rig.Host.Runtime.Clock.FrameCount;
+        }
+
+        rig.Host.Invoke(() => rig.Generator.StartRoutine(LetGo()));
+        rig.Host.Step();
+
+        Assert.Equal([freedIn!.Value], calledIn);
     }
 
     [Fact]

@@ -1,11 +1,9 @@
-using System.Diagnostics;
 using Quillaby.Engine.Device;
 using Quillaby.Engine.Headless;
 using Quillaby.Engine.Net;
 using Quillaby.Engine.Routines;
 using Quillaby.Game.Data;
 using Quillaby.Game.Online;
-using Quillaby.Game.Tests.Online.Server;
 using Quillaby.TestServer;
 
 namespace Quillaby.Game.Tests.Online;
@@ -119,16 +117,5 @@ internal sealed class ClientKit : IAsyncDisposable
         await Server.DisposeAsync();
     }
 
-    private void Settle()
-    {
-        var watch = Stopwatch.StartNew();
-        // Settled: every request sent has arrived, none is being answered, and each one still open is held on purpose
-        // (held ones the client gave up on must have closed too, or a stale hold could hide an answer in transit).
-        while (transport.Sent != Server.Received || Server.Busy != 0 || transport.Undecided != Server.Held || transport.InFlight != transport.Undecided)
-        {
-            if (watch.Elapsed > SettleLimit)
-                throw new TimeoutException("A request to the loopback server was not answered in time.");
-            Thread.Sleep(1);
-        }
-    }
+    private void Settle() => Server.WaitForAnswers(transport, SettleLimit);
 }

@@ -27,6 +27,8 @@ public sealed class DesignGarmentStage : Component
     public CameraControl? rig;
 
     private SceneObject? root;
+    private HiliteForSuit? sheen;
+    private Texture? sheenTexture;
     private string? framedSkin;
     private Routine? framing;
 
@@ -50,9 +52,10 @@ public sealed class DesignGarmentStage : Component
     {
         if (root is { IsDestroyed: false })
             root.Destroy();
+        sheenTexture?.Dispose();
     }
 
-    protected override void OnCopied(Component original, CloneMap map) => (root, generator, rig, framedSkin, framing) = (null, null, null, null, null);
+    protected override void OnCopied(Component original, CloneMap map) => (root, generator, rig, sheen, sheenTexture, framedSkin, framing) = (null, null, null, null, null, null, null);
 
     protected override void LateUpdate()
     {
@@ -70,6 +73,8 @@ public sealed class DesignGarmentStage : Component
         if (skin is null || rig is null)
             yield break;
         var frame = skin.frame;
+        if (sheen is not null)
+            GarmentSheen.Fit(sheen, frame);
         var centre = Origin + new Vector3(frame.X + frame.Width / 2, frame.Y + frame.Height / 2, 0);
         var aspect = rig.camAspect > 0 ? rig.camAspect : 0.5f;
         var size = Math.Max(frame.Height, frame.Width / aspect) / 2 * 1.05f;
@@ -123,6 +128,9 @@ public sealed class DesignGarmentStage : Component
         generator = generatorObject.AddComponent<SuitGenerator>();
         (generator.skinController, generator.patternsController, generator.detailsController) = (skins, patterns, details);
         generator.suitGeneratorRegistrar = settings.registerSuitGenerator;
+        // Nearer than every layer: the hilite's light falls on colours and elements alike.
+        (sheen, sheenTexture) = GarmentSheen.Add(generatorObject, Runtime.Renderer, 1);
+        generator.allHilits = [sheen];
         generatorObject.SetActive(true);
         rigObject.SetActive(true);
         var picker = new SceneObject("Element picker", root);

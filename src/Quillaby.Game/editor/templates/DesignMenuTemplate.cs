@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillaby.Engine.Scenes;
 using Quillaby.Engine.Ui;
 using Quillaby.Game.Core;
@@ -12,7 +13,7 @@ public static class DesignMenuTemplate
 {
     public const string Name = "DesignNewMenu";
 
-    /// <summary>The garment types that have a zone on the model (every one of them has base garments).</summary>
+    /// <summary>The garment types that have a zone on the model; the menu shows those the content has base garments for.</summary>
     public static readonly SuitTypes[] Types = [.. Enum.GetValues<SuitTypes>().Where(t => CompleteZoneTypesExtender.GetAllZonesForSuit(t).Count > 0)];
 
     public static SceneObject Build()
@@ -25,16 +26,23 @@ public static class DesignMenuTemplate
         back.Bind(back.Get<GoToPageButtonTester>(), nameof(GoToPageButtonTester.BackButton));
 
         var body = page.Child("Body").Stretch();
-        body.Rect.OffsetMax = new System.Numerics.Vector2(0, -UiTheme.HeaderHeight);
+        body.Rect.OffsetMax = new Vector2(0, -UiTheme.HeaderHeight);
         TemplateParts.FadePanel(body.Object);
         body.KeyText("Prompt", "DesignMenuPrompt", UiTheme.BodySize, UiTheme.SoftInk).Row(40, 80);
         const float top = 150, height = 180, gap = 24;
         var width = (UiTheme.CanvasWidth - 2 * UiTheme.Margin - gap) / 2;
-        for (var i = 0; i < Types.Length; i++)
+        var rows = (Types.Length + 1) / 2;
+        // A grid, so that the buttons the content has no base garments for leave no holes.
+        var grid = body.Child("Types").Row(top, rows * (height + gap) - gap).With<GridLayoutGroup>(g =>
         {
-            var (column, row) = (i % 2, i / 2);
-            body.KeyButton(Types[i] + " button", Types[i].ToString(), menu, nameof(DesignNewMenu.SelectBaseSuit), (int)Types[i])
-                .Place(UiTheme.Margin + column * (width + gap), top + row * (height + gap), width, height);
+            (g.CellSize, g.Spacing) = (new Vector2(width, height), new Vector2(gap, gap));
+            (g.Constraint, g.ConstraintCount) = (GridConstraint.FixedColumnCount, 2);
+        });
+        foreach (var type in Types)
+        {
+            var button = grid.KeyButton(type + " button", type.ToString(), menu, nameof(DesignNewMenu.SelectBaseSuit), (int)type)
+                .With<SuitTypeFilteredButton>(b => b.thisButtonType = type);
+            button.Object.SetActive(false);
         }
 
         page.Get<PageWithPanels>().panels.preparedPanelElements =

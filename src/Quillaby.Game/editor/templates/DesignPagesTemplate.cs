@@ -23,6 +23,8 @@ public static class DesignPagesTemplate
     public const float ViewLeft = (UiTheme.CanvasWidth - ViewWidth) / 2;
     public const float BodyTop = ViewTop + ViewHeight + 24;
     public const float MarkerSize = 56;
+    public const float NextLeft = UiTheme.CanvasWidth - UiTheme.Margin - 380;
+    public const float NextTop = 1720 - UiTheme.HeaderHeight - UiTheme.ButtonHeight;
 
     public static SceneObject Build()
     {
@@ -39,7 +41,7 @@ public static class DesignPagesTemplate
         BaseSuitPage(pages);
         ShapePage(pages);
         PatternsPage(pages);
-        ShellPage<DesignNewColors>(pages, ScreenTypes.DesignNewColor, "DesignColorsTitle", "DesignColorsNote");
+        ColoursPage(pages);
         FinishPage(pages);
 
         var focus = changerBuilder.Object.AddComponent<SetCameraOnFocus>();
@@ -49,7 +51,20 @@ public static class DesignPagesTemplate
         focus.pagesWhenOutOfBoundsIsShown = [2];
         var stage = changerBuilder.Object.AddComponent<DesignGarmentStage>();
         (stage.view, stage.focus, stage.changer) = (view.Get<CameraControlUI>(), focus, changer);
+        EffortRecorder(changerBuilder);
         return changerBuilder.Object;
+    }
+
+    /// <summary>The design effort recorder beside the pages it watches; it finds the changer among its parents.</summary>
+    private static void EffortRecorder(UiBuilder changer)
+    {
+        var holder = changer.Child("Effort recorder");
+        holder.Object.SetActive(false);
+        var recorder = holder.Object.AddComponent<RecordUser>();
+        recorder.skinModifyControl = changer.Object.GetComponentInChildren<SkinModifierMarkerControll>(true);
+        recorder.pageNewPatterns = changer.Object.GetComponentInChildren<DesignNewPatterns>(true);
+        recorder.pageNewColors = changer.Object.GetComponentInChildren<DesignNewColors>(true);
+        holder.Object.SetActive(true);
     }
 
     private static (UiBuilder Page, UiBuilder Header, UiBuilder Body) Page(UiBuilder pages, ScreenTypes screen, string titleKey)
@@ -72,7 +87,7 @@ public static class DesignPagesTemplate
 
     /// <summary>A button at the bottom right of a page's body (body coordinates start under the header).</summary>
     private static UiBuilder NextButton(UiBuilder body, Component target, string method, string key = "DesignNext") =>
-        body.KeyButton("Next button", key, target, method).Place(UiTheme.CanvasWidth - UiTheme.Margin - 380, 1720 - UiTheme.HeaderHeight - UiTheme.ButtonHeight, 380, UiTheme.ButtonHeight);
+        body.KeyButton("Next button", key, target, method).Place(NextLeft, NextTop, 380, UiTheme.ButtonHeight);
 
     private static void BaseSuitPage(UiBuilder pages)
     {
@@ -186,13 +201,13 @@ public static class DesignPagesTemplate
         NextButton(body, script, nameof(DesignNewPatterns.NextButtonPressed));
     }
 
-    private static void ShellPage<T>(UiBuilder pages, ScreenTypes screen, string titleKey, string noteKey) where T : DesignShellPage, new()
+    private static void ColoursPage(UiBuilder pages)
     {
-        var (page, header, body) = Page(pages, screen, titleKey);
-        var script = page.Object.AddComponent<T>();
-        BackButton(header, script, nameof(DesignShellPage.BackButtonPressed));
-        body.KeyText("Note", noteKey, UiTheme.BodySize, UiTheme.SoftInk).Place(UiTheme.Margin, BodyTop - UiTheme.HeaderHeight, UiTheme.CanvasWidth - 2 * UiTheme.Margin, 120);
-        NextButton(body, script, "NextButtonPressed");
+        var (page, header, body) = Page(pages, ScreenTypes.DesignNewColor, "DesignColorsTitle");
+        var script = page.Object.AddComponent<DesignNewColors>();
+        BackButton(header, script, nameof(DesignNewColors.BackButtonPressed));
+        DesignColorsPage.Build(body, script);
+        NextButton(body, script, nameof(DesignNewColors.NextButtonPressed));
     }
 
     private static void FinishPage(UiBuilder pages)

@@ -66,10 +66,10 @@ public sealed class ScenarioFlowTests : IAsyncLifetime
 
         kit.Initialise();
 
-        Assert.Equal([101, 102, 103, 104, 105], Manager.allCompetitions.Select(c => c.id));
+        Assert.Equal([101, 102, 103, 104, 105, CompetitionScenario.DemoEnteredId], Manager.allCompetitions.Select(c => c.id));
         Assert.Equal(
             [CompetitionTimePrefixTypes.CompetitionToStart, CompetitionTimePrefixTypes.Submission, CompetitionTimePrefixTypes.RoundOngoing,
-                CompetitionTimePrefixTypes.WaitForResults, CompetitionTimePrefixTypes.CompetitionCompleted],
+                CompetitionTimePrefixTypes.WaitForResults, CompetitionTimePrefixTypes.CompetitionCompleted, CompetitionTimePrefixTypes.FinalRoundOngoing],
             Manager.allCompetitions.Select(c => c.status));
         Assert.Equal(before + 50, kit.Kit.Host.Invoke(() => ProfileManager.Instance!.GetMoney()));
         Assert.Equal("Welcome", Assert.Single(Manager.lastCoinEvents!).note);

@@ -1,7 +1,7 @@
-namespace Quillaby.Game.Tests.Online.Server;
+namespace Quillaby.TestServer;
 
 /// <summary>The test server's clock, moved by hand; safe from the server's threads.</summary>
-internal sealed class ServerClock : TimeProvider
+public sealed class ServerClock : TimeProvider
 {
     private long ticks = new DateTimeOffset(2030, 1, 2, 3, 4, 5, TimeSpan.Zero).UtcTicks;
 

@@ -9,8 +9,8 @@ using Quillaby.Game.Ui.Templates;
 namespace Quillaby.Game.Editor.Templates;
 
 /// <summary>
-/// The patterns page's controls round the garment view: undo, redo and the pattern categories to its left, the layer
-/// buttons and the detail categories to its right, the handles over it, the draggable list and the counters under it.
+/// The patterns page's controls round the garment view: the layer buttons and the pattern categories to its left,
+/// undo, redo and the detail categories to its right, the handles over it, the draggable list and the counters under it.
 /// The pieces are shared with the garment-elements gallery fixture.
 /// </summary>
 public static class DesignPatternsBody
@@ -39,17 +39,18 @@ public static class DesignPatternsBody
         var frame = body.Child("Handle frame").Place(DesignPagesTemplate.ViewLeft, viewTop, DesignPagesTemplate.ViewWidth, DesignPagesTemplate.ViewHeight);
         Handles(frame.Child("Handle area").Stretch());
 
-        script.undoButton = HistoryButton(body, "Undo button", "DesignUndo", script, nameof(DesignNewPatterns.UndoButtonPress)).Place(UiTheme.Margin, viewTop, ColumnWidth, ButtonHeight).Get<Button>();
-        script.redoButton = HistoryButton(body, "Redo button", "DesignRedo", script, nameof(DesignNewPatterns.RedoButtonPress)).Place(UiTheme.Margin, viewTop + ButtonHeight + ColumnGap, ColumnWidth, ButtonHeight).Get<Button>();
-        Categories(body, script, PatternCategories, details: false, UiTheme.Margin, viewTop + 3 * (ButtonHeight + ColumnGap));
+        // Undo and redo stand right of the view, as on the colours page.
+        script.undoButton = HistoryButton(body, "Undo button", "DesignUndo", script, nameof(DesignNewPatterns.UndoButtonPress)).Place(RightColumn, viewTop, ColumnWidth, ButtonHeight).Get<Button>();
+        script.redoButton = HistoryButton(body, "Redo button", "DesignRedo", script, nameof(DesignNewPatterns.RedoButtonPress)).Place(RightColumn, viewTop + ButtonHeight + ColumnGap, ColumnWidth, ButtonHeight).Get<Button>();
+        Categories(body, script, DetailCategories, details: true, RightColumn, viewTop + 3 * (ButtonHeight + ColumnGap));
 
-        var arrange = body.Child("Layer buttons").Place(RightColumn, viewTop, ColumnWidth, 2 * ButtonHeight + 80);
+        var arrange = body.Child("Layer buttons").Place(UiTheme.Margin, viewTop, ColumnWidth, 2 * ButtonHeight + 80);
         script.arrangeButtonsHolder = TemplateParts.FadePanel(arrange.Object);
         script.arrangeButtonsHolder.TogglePanel(false, true);
         LayerButton(arrange, "Layer up button", "DesignLayerUp", script, 1).Place(0, 0, ColumnWidth, ButtonHeight);
         script.txtPatternLayer = arrange.Text("Layer", UiTheme.BodySize).Place(0, ButtonHeight, ColumnWidth, 80).Get<TextLabel>();
         LayerButton(arrange, "Layer down button", "DesignLayerDown", script, -1).Place(0, ButtonHeight + 80, ColumnWidth, ButtonHeight);
-        Categories(body, script, DetailCategories, details: true, RightColumn, viewTop + 3 * (ButtonHeight + ColumnGap));
+        Categories(body, script, PatternCategories, details: false, UiTheme.Margin, viewTop + 3 * (ButtonHeight + ColumnGap));
 
         var listTop = DesignPagesTemplate.BodyTop - UiTheme.HeaderHeight;
         script.patternsList = List(body, page, UiTheme.Margin, listTop, UiTheme.CanvasWidth - 2 * UiTheme.Margin, ListHeight);

@@ -116,8 +116,12 @@ public static class GarmentPixels
 
         public readonly Vector4 Shade(Vector2 uv, Vector4 color)
         {
+            // A transparent texel stays transparent whatever it is swapped to, so the keys need not be tried.
+            var texel = main.Sample(uv) * color;
+            if (texel.W == 0f)
+                return Vector4.Zero;
             ReadOnlySpan<ColorSwap.Key> table = keys;
-            return PlainShaders.Premultiply(ColorSwap.Apply(main.Sample(uv) * color, table[..count]) * tint);
+            return PlainShaders.Premultiply(ColorSwap.Apply(texel, table[..count]) * tint);
         }
     }
 

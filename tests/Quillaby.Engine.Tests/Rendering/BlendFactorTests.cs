@@ -9,7 +9,6 @@ namespace Quillaby.Engine.Tests.Rendering;
 /// <summary>Every blend factor in every slot of the equation against the equation worked out here.</summary>
 public class BlendFactorTests
 {
-    private static readonly ushort[] Quad = [0, 1, 2, 0, 2, 3];
     private static readonly Color32 Source = new(200, 40, 120, 160);
     private static readonly Color32 Target = new(30, 180, 90, 200);
 
@@ -42,7 +41,7 @@ public class BlendFactorTests
         Array.Fill(target.Pixels, Target);
         var list = new DrawList();
         list.BeginTarget(target);
-        list.AddTriangles(null, ShaderRegistry.VertexColor, mode, SoftwareBackendTests.Square(0, 0, 2, 2, source), Quad);
+        list.AddTriangles(null, ShaderRegistry.VertexColor, mode, SoftwareBackendTests.Square(0, 0, 2, 2, source), SoftwareBackendTests.Quad);
         list.EndTarget();
 
         backend.Execute(list);

@@ -43,9 +43,19 @@ public sealed partial class AssetCatalog
     {
         if (initialization is not { IsDone: true } || afters.Count == 0)
             return;
-        var due = afters.Where(a => a.Frame < frame).ToList();
-        afters.RemoveAll(a => a.Frame < frame);
-        foreach (var (_, action) in due)
+        // A loop, not a filter with a lambda: its closure would be made every frame, due or not.
+        List<Action>? due = null;
+        for (var i = 0; i < afters.Count; i++)
+        {
+            if (afters[i].Frame >= frame)
+                continue;
+            (due ??= []).Add(afters[i].Action);
+            afters.RemoveAt(i--);
+        }
+
+        if (due is null)
+            return;
+        foreach (var action in due)
             action();
     }
 

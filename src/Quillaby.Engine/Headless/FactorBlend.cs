@@ -1,27 +1,31 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using Quillaby.Engine.Mathematics;
-using Quillaby.Engine.Rendering;
 
 namespace Quillaby.Engine.Headless;
 
-/// <summary>Any <see cref="BlendMode"/> read factor by factor.</summary>
-internal readonly struct FactorBlend(BlendMode mode) : ISoftwareBlend
+/// <summary>Any blend mode, its four factors as type arguments (see <see cref="FactorBlendChoice"/>).</summary>
+internal readonly struct FactorBlend<TSourceColor, TDestinationColor, TSourceAlpha, TDestinationAlpha> : ISoftwareBlend
+    where TSourceColor : struct, IBlendFactor
+    where TDestinationColor : struct, IBlendFactor
+    where TSourceAlpha : struct, IBlendFactor
+    where TDestinationAlpha : struct, IBlendFactor
 {
-    private readonly bool keepsTarget = mode.DestinationColor == BlendFactor.One && mode.DestinationAlpha == BlendFactor.One;
+    public bool KeepsClearTarget => TSourceColor.ScalesByTarget && TSourceAlpha.ScalesByTarget;
 
-    public bool KeepsClearTarget { get; } = ScalesByTarget(mode.SourceColor) && ScalesByTarget(mode.SourceAlpha);
+    // A clear source adds nothing, and where both destination factors are then 1 the target stays as it is.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool Skips(Vector4 source) =>
+        TDestinationColor.IsOneForClearSource && TDestinationAlpha.IsOneForClearSource && source == Vector4.Zero;
 
-    public bool Skips(Vector4 source) => keepsTarget && source == Vector4.Zero;
-
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Color32 Apply(Vector4 source, Color32 destination)
     {
+        // Colour in x, y, z and alpha in w, each lane the same products and sum as when worked one by one.
         var d = SoftwareBlend.Load(destination);
-        var colour = new Vector3(source.X, source.Y, source.Z) * SoftwareBlend.ColorFactor(mode.SourceColor, source, d) +
-            new Vector3(d.X, d.Y, d.Z) * SoftwareBlend.ColorFactor(mode.DestinationColor, source, d);
-        var alpha = source.W * SoftwareBlend.AlphaFactor(mode.SourceAlpha, source, d) + d.W * SoftwareBlend.AlphaFactor(mode.DestinationAlpha, source, d);
-        return SoftwareBlend.Store(new Vector4(colour, alpha));
+        var sourceFactor = TSourceColor.Color(source, d).AsVector128().WithElement(3, TSourceAlpha.Alpha(source, d)).AsVector4();
+        var destinationFactor = TDestinationColor.Color(source, d).AsVector128().WithElement(3, TDestinationAlpha.Alpha(source, d)).AsVector4();
+        return SoftwareBlend.Store(source * sourceFactor + d * destinationFactor);
     }
-
-    private static bool ScalesByTarget(BlendFactor factor) =>
-        factor is BlendFactor.Zero or BlendFactor.DestinationColor or BlendFactor.DestinationAlpha;
 }

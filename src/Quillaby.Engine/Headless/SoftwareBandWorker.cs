@@ -61,7 +61,7 @@ internal sealed class SoftwareBandWorker : IPixelShaderVisitor
         if (blend == BlendMode.Alpha)
             Rasterise(shader, default(AlphaBlend));
         else
-            Rasterise(shader, new FactorBlend(blend));
+            FactorBlendChoice.Choose(blend, new Rasterising<TPixel>(this, shader));
     }
 
     private void Rasterise<TPixel, TBlend>(TPixel shader, TBlend blendStruct)
@@ -74,6 +74,13 @@ internal sealed class SoftwareBandWorker : IPixelShaderVisitor
             SoftwareRasterizer.Draw(surface, clip, top, bottom, shader, blendStruct,
                 drawList.VertexArray.AsSpan(drawCommand.VertexStart, drawCommand.VertexCount),
                 drawList.IndexArray.AsSpan(drawCommand.IndexStart, drawCommand.IndexCount));
+    }
+
+    private readonly struct Rasterising<TPixel>(SoftwareBandWorker worker, TPixel shader) : IBlendChoice
+        where TPixel : struct, IPixelShader
+    {
+        public void With<TBlend>(TBlend blend)
+            where TBlend : struct, ISoftwareBlend => worker.Rasterise(shader, blend);
     }
 
     private void DrawQuad(in DrawCommand command)

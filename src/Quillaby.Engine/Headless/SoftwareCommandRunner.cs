@@ -11,10 +11,12 @@ namespace Quillaby.Engine.Headless;
 /// </summary>
 internal sealed class SoftwareCommandRunner
 {
-    // Below this many target pixels a run is drawn as one band; the parallel section would cost more than it saves.
+    // Below this many pixels in the rows drawn a run is drawn as one band; the parallel section would cost more than it saves.
     private const int ParallelPixels = 1 << 16;
-    // Many more bands than cores, so cores that finish their empty bands early take over the busy ones.
-    private const int BandRows = 32;
+    // Each band sets up every triangle of the run again, so bands are not made thinner than this.
+    private const int MinBandRows = 4;
+    // Several bands a core, so cores that finish their light bands early take over the busy ones.
+    private static readonly int MaxBands = Environment.ProcessorCount * 4;
 
     private readonly Stack<SoftwareSurface> surfaces = new();
     private readonly Action<int> runBand;
@@ -26,6 +28,8 @@ internal sealed class SoftwareCommandRunner
     private DrawList? runList;
     private int runStart;
     private int runEnd;
+    private int runTop;
+    private int runBottom;
     private int bandCount;
 
     public SoftwareCommandRunner()
@@ -100,12 +104,16 @@ internal sealed class SoftwareCommandRunner
 
     private void DrawRun(DrawList list, int start, int end)
     {
-        var bands = (long)surface.Width * surface.Height < ParallelPixels
+        // Only the rows the run's draws reach are split, so every band has work.
+        var (top, bottom) = RowsDrawn(list.CommandSpan[start..end]);
+        if (top >= bottom)
+            return;
+        var bands = (long)surface.Width * (bottom - top) < ParallelPixels
             ? 1
-            : Math.Max(1, surface.Height / BandRows);
+            : Math.Clamp((bottom - top) / MinBandRows, 1, MaxBands);
         if (bands == 1)
         {
-            workers[0].Run(list, start, end, surface, clip, 0, surface.Height);
+            workers[0].Run(list, start, end, surface, clip, top, bottom);
             return;
         }
 
@@ -129,14 +137,37 @@ internal sealed class SoftwareCommandRunner
             workers = grown;
         }
 
-        (runList, runStart, runEnd, bandCount) = (list, start, end, bands);
+        (runList, runStart, runEnd, runTop, runBottom, bandCount) = (list, start, end, top, bottom, bands);
         Parallel.For(0, bands, runBand);
+    }
+
+    /// <summary>
+    /// The rows [top, bottom) of the surface the draws can touch: their bounds widened by a row each way, more than
+    /// snapping a vertex moves it; the whole surface when a bound is not a number.
+    /// </summary>
+    private (int Top, int Bottom) RowsDrawn(ReadOnlySpan<DrawCommand> commands)
+    {
+        var (top, bottom) = ((float)surface.Height, 0f);
+        foreach (ref readonly var command in commands)
+        {
+            if (command.Kind is not (DrawCommandKind.Quad or DrawCommandKind.Triangles))
+                continue;
+            var d = command.Destination;
+            var (from, to) = (MathF.Min(d.Y, d.Y + d.Height), MathF.Max(d.Y, d.Y + d.Height));
+            if (!float.IsFinite(from) || !float.IsFinite(to))
+                return (0, surface.Height);
+            top = MathF.Min(top, MathF.Floor(from) - 1f);
+            bottom = MathF.Max(bottom, MathF.Ceiling(to) + 1f);
+        }
+
+        return ((int)Math.Clamp(top, 0f, surface.Height), (int)Math.Clamp(bottom, 0f, surface.Height));
     }
 
     private void RunBand(int band)
     {
-        var top = (int)((long)surface.Height * band / bandCount);
-        var bottom = (int)((long)surface.Height * (band + 1) / bandCount);
+        var rows = runBottom - runTop;
+        var top = runTop + (int)((long)rows * band / bandCount);
+        var bottom = runTop + (int)((long)rows * (band + 1) / bandCount);
         workers[band].Run(runList!, runStart, runEnd, surface, clip, top, bottom);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Rendering;
 using Quillaby.Engine.Rendering.Shaders;
@@ -77,7 +78,8 @@ internal static class SoftwareRasterizer
         var colorA = Texels.ToVector(a.Color);
         var colorB = Texels.ToVector(b.Color);
         var colorC = Texels.ToVector(c.Color);
-        var pixels = surface.Pixels;
+        var keepsClearTarget = blend.KeepsClearTarget;
+        ref var pixels = ref MemoryMarshal.GetArrayDataReference(surface.Pixels);
         var width = maxX - minX;
         for (var y = minY; y < maxY; y++)
         {
@@ -86,11 +88,12 @@ internal static class SoftwareRasterizer
             Narrow(row0 + bias0, stepX0, ref from, ref to);
             Narrow(row1 + bias1, stepX1, ref from, ref to);
             Narrow(row2 + bias2, stepX2, ref from, ref to);
-            var rowStart = y * surface.Width + minX;
+            // Inside the surface: the bounds were clamped to it above.
+            ref var rowStart = ref Unsafe.Add(ref pixels, y * surface.Width + minX);
             for (var k = from; k < to; k++)
             {
-                var at = rowStart + (int)k;
-                if (blend.KeepsClearTarget && Unsafe.As<Color32, uint>(ref pixels[at]) == 0)
+                ref var pixel = ref Unsafe.Add(ref rowStart, (nint)k);
+                if (keepsClearTarget && Unsafe.As<Color32, uint>(ref pixel) == 0)
                     continue;
                 var l0 = (row0 + stepX0 * k) * inverseArea;
                 var l1 = (row1 + stepX1 * k) * inverseArea;
@@ -99,7 +102,7 @@ internal static class SoftwareRasterizer
                 var color = colorA * l0 + colorB * l1 + colorC * l2;
                 var source = shader.Shade(uv, color);
                 if (!blend.Skips(source))
-                    pixels[at] = blend.Apply(source, pixels[at]);
+                    pixel = blend.Apply(source, pixel);
             }
 
             row0 += stepY0;

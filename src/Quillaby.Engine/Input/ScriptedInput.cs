@@ -14,18 +14,20 @@ public sealed class ScriptedInput : IInputSource
     private bool present;
     private Vector2 secondPosition;
     private bool secondDown;
+    // The state between scripted frames, kept while nothing changes so such frames allocate nothing.
+    private InputState? idle;
 
     /// <summary>Scripted frames not yet consumed.</summary>
     public int Pending => frames.Count;
 
-    public InputState Poll() => frames.Count > 0 ? frames.Dequeue() : State();
+    public InputState Poll() => frames.Count > 0 ? frames.Dequeue() : idle ??= State();
 
     /// <summary>One frame: pointer to (x, y) and the primary button goes down.</summary>
     public ScriptedInput Press(float x, float y)
     {
         Move(x, y);
         down = true;
-        frames.Enqueue(State() with { PrimaryPressed = true });
+        Enqueue(State() with { PrimaryPressed = true });
         return this;
     }
 
@@ -35,7 +37,7 @@ public sealed class ScriptedInput : IInputSource
     public ScriptedInput MoveTo(float x, float y)
     {
         Move(x, y);
-        frames.Enqueue(State());
+        Enqueue(State());
         return this;
     }
 
@@ -45,7 +47,7 @@ public sealed class ScriptedInput : IInputSource
     public ScriptedInput Release()
     {
         down = false;
-        frames.Enqueue(State() with { PrimaryReleased = true });
+        Enqueue(State() with { PrimaryReleased = true });
         return this;
     }
 
@@ -69,7 +71,7 @@ public sealed class ScriptedInput : IInputSource
     {
         secondPosition = new Vector2(x, y);
         secondDown = true;
-        frames.Enqueue(State() with { SecondPointer = new PointerSample(secondPosition, true, true, false) });
+        Enqueue(State() with { SecondPointer = new PointerSample(secondPosition, true, true, false) });
         return this;
     }
 
@@ -80,7 +82,7 @@ public sealed class ScriptedInput : IInputSource
     {
         Move(first.X, first.Y);
         secondPosition = second;
-        frames.Enqueue(State());
+        Enqueue(State());
         return this;
     }
 
@@ -88,7 +90,7 @@ public sealed class ScriptedInput : IInputSource
     public ScriptedInput ReleaseSecond()
     {
         secondDown = false;
-        frames.Enqueue(State() with { SecondPointer = new PointerSample(secondPosition, false, false, true) });
+        Enqueue(State() with { SecondPointer = new PointerSample(secondPosition, false, false, true) });
         return this;
     }
 
@@ -116,22 +118,29 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>One frame of wheel movement (positive scrolls up).</summary>
     public ScriptedInput Wheel(float delta)
     {
-        frames.Enqueue(State() with { WheelDelta = delta });
+        Enqueue(State() with { WheelDelta = delta });
         return this;
     }
 
     /// <summary>One frame in which <paramref name="key"/> is pressed.</summary>
     public ScriptedInput PressKey(Key key)
     {
-        frames.Enqueue(State() with { KeysPressed = [key], KeysDown = [key] });
+        Enqueue(State() with { KeysPressed = [key], KeysDown = [key] });
         return this;
     }
 
     /// <summary>One frame in which <paramref name="text"/> is typed.</summary>
     public ScriptedInput Type(string text)
     {
-        frames.Enqueue(State() with { TypedText = text });
+        Enqueue(State() with { TypedText = text });
         return this;
+    }
+
+    // Every change of the held state comes with a scripted frame, so the idle state is made again from here.
+    private void Enqueue(InputState state)
+    {
+        idle = null;
+        frames.Enqueue(state);
     }
 
     private void Move(float x, float y)

@@ -28,6 +28,7 @@ public sealed partial class Runtime : IDisposable
 
     // Made on first use: building the HTTP stack costs the start-up about 10 ms, and the first frame sends nothing.
     private readonly Lazy<HttpClientTransport> ownTransport = new(() => new HttpClientTransport());
+    private EnteredContext? lastEntered;
     private bool inFrame;
     private bool shutDown;
 
@@ -144,9 +145,22 @@ public sealed partial class Runtime : IDisposable
         var previous = current;
         current = this;
         var previousOwner = LogOwner.Value;
-        if (previousOwner != this)
-            LogOwner.Value = this;
-        return new Scope(previous, previousOwner);
+        if (previousOwner == this)
+            return new Scope(previous, previousOwner, null);
+        // Setting the owner makes a new execution context each time; entered again from the same context, the
+        // one made last time is put back instead, so a frame allocates nothing.
+        var outer = ExecutionContext.Capture();
+        if (outer is not null && lastEntered is { } last && last.Outer == outer)
+        {
+            ExecutionContext.Restore(last.Entered);
+            return new Scope(previous, previousOwner, last);
+        }
+
+        LogOwner.Value = this;
+        if (outer is null || ExecutionContext.Capture() is not { } entered)
+            return new Scope(previous, previousOwner, null);
+        lastEntered = new EnteredContext(outer, entered);
+        return new Scope(previous, previousOwner, lastEntered);
     }
 
     /// <summary>Registers an engine part that runs every frame in <paramref name="phase"/>, after those registered before it.</summary>
@@ -198,15 +212,28 @@ public sealed partial class Runtime : IDisposable
     }
 
     /// <summary>Restores the previous <see cref="Current"/> when disposed.</summary>
-    public readonly struct Scope(Runtime? previous, Runtime? previousOwner) : IDisposable
+    public readonly struct Scope : IDisposable
     {
+        private readonly Runtime? previous;
+        private readonly Runtime? previousOwner;
+        private readonly EnteredContext? entered;
+
+        internal Scope(Runtime? previous, Runtime? previousOwner, EnteredContext? entered) =>
+            (this.previous, this.previousOwner, this.entered) = (previous, previousOwner, entered);
+
         public void Dispose()
         {
-            if (LogOwner.Value != previousOwner)
+            // Untouched since it was entered, the context goes back whole; otherwise only the owner is set back.
+            if (entered is not null && ExecutionContext.Capture() == entered.Entered)
+                ExecutionContext.Restore(entered.Outer);
+            else if (LogOwner.Value != previousOwner)
                 LogOwner.Value = previousOwner;
             current = previous;
         }
     }
+
+    /// <summary>An execution context and the one made from it by setting this runtime as log owner.</summary>
+    internal sealed record EnteredContext(ExecutionContext Outer, ExecutionContext Entered);
 
     private sealed class NoInput : IInputSource
     {

@@ -7,7 +7,7 @@ namespace Quillaby.Engine.Tests.Rendering;
 
 public class SoftwareBackendTests
 {
-    private static readonly ushort[] Quad = [0, 1, 2, 0, 2, 3];
+    internal static readonly ushort[] Quad = [0, 1, 2, 0, 2, 3];
 
     public static TheoryData<string, string, byte[], byte[], byte[], byte[]> ShaderRows => new()
     {

@@ -36,39 +36,60 @@ public static class ColorSwap
     }
 
     /// <summary>Whether a texel falls within a key colour's range and, for a hue range above 0, its hue range.</summary>
-    public static bool Matches(Vector3 texel, Vector3 key, float range, float hueRange)
-    {
-        if (Vector3.Distance(texel, key) > range)
-            return false;
-        if (hueRange <= 0f)
-            return true;
-        var d = MathF.Abs(Hue(texel) - Hue(key));
-        return MathF.Min(d, 1f - d) <= hueRange;
-    }
+    public static bool Matches(Vector3 texel, Vector3 key, float range, float hueRange) => Key.Of(new Vector4(key, 1f), range, hueRange, Vector4.One).Matches(texel);
 
     /// <summary>The new colour with the texel's lightness relative to the key.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static Vector3 Recolor(Vector3 texel, Vector3 key, Vector3 newColor) =>
-        newColor * (Luminance(texel) / MathF.Max(Luminance(key), 1f / 255f));
+    public static Vector3 Recolor(Vector3 texel, Vector3 key, Vector3 newColor) => Key.Of(new Vector4(key, 1f), 0f, 0f, new Vector4(newColor, 1f)).Recolor(texel);
 
-    /// <summary>The swapped straight colour of a texel; <paramref name="rows"/> holds <paramref name="count"/> blocks of <see cref="RowsPerSwap"/> values.</summary>
-    public static Vector4 Apply(Vector4 texel, ReadOnlySpan<Vector4> rows, int count)
+    /// <summary>The swapped straight colour of a texel: the first of <paramref name="keys"/> it matches recolours it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Vector4 Apply(Vector4 texel, ReadOnlySpan<Key> keys)
     {
         var rgb = new Vector3(texel.X, texel.Y, texel.Z);
-        for (var i = 0; i < count; i++)
+        foreach (ref readonly var key in keys)
         {
-            var key = rows[i * RowsPerSwap];
-            var range = rows[i * RowsPerSwap + 1].X;
-            var hueRange = rows[i * RowsPerSwap + 2].X;
-            var newColor = rows[i * RowsPerSwap + 3];
-            var keyRgb = new Vector3(key.X, key.Y, key.Z);
-            if (Matches(rgb, keyRgb, range, hueRange))
-            {
-                var swapped = Recolor(rgb, keyRgb, new Vector3(newColor.X, newColor.Y, newColor.Z));
-                return new Vector4(swapped, texel.W * newColor.W);
-            }
+            if (key.Matches(rgb))
+                return new Vector4(key.Recolor(rgb), texel.W * key.NewAlpha);
         }
 
         return texel;
+    }
+
+    /// <summary>One swap colour, with what depends on the key alone worked out once per draw.</summary>
+    public readonly struct Key
+    {
+        private readonly Vector3 key;
+        private readonly float range;
+        private readonly float hueRange;
+        private readonly float keyHue;
+        private readonly float keyLight;
+        private readonly Vector3 newColor;
+
+        private Key(Vector3 key, float range, float hueRange, Vector3 newColor, float newAlpha)
+        {
+            (this.key, this.range, this.hueRange, this.newColor, NewAlpha) = (key, range, hueRange, newColor, newAlpha);
+            keyHue = Hue(key);
+            keyLight = MathF.Max(Luminance(key), 1f / 255f);
+        }
+
+        public float NewAlpha { get; }
+
+        /// <summary>A key from its table rows: key colour, range (in X), hue range (in X), new colour.</summary>
+        public static Key Of(Vector4 key, float range, float hueRange, Vector4 newColor) =>
+            new(new Vector3(key.X, key.Y, key.Z), range, hueRange, new Vector3(newColor.X, newColor.Y, newColor.Z), newColor.W);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Matches(Vector3 texel)
+        {
+            if (Vector3.Distance(texel, key) > range)
+                return false;
+            if (hueRange <= 0f)
+                return true;
+            var d = MathF.Abs(Hue(texel) - keyHue);
+            return MathF.Min(d, 1f - d) <= hueRange;
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public Vector3 Recolor(Vector3 texel) => newColor * (Luminance(texel) / keyLight);
     }
 }

@@ -99,7 +99,7 @@ public static class GarmentPixels
     {
         private TextureSampler main;
         private Vector4 tint;
-        private SwapRows rows;
+        private SwapKeys keys;
         private int count;
 
         public void Bind(in PixelShaderInputs inputs, int swaps)
@@ -107,20 +107,27 @@ public static class GarmentPixels
             main = inputs.MainTexture;
             tint = inputs.Values[0].Value;
             count = swaps;
-            for (var i = 0; i < swaps * ColorSwap.RowsPerSwap; i++)
-                rows[i] = inputs.Values[1 + i].Value;
+            for (var i = 0; i < swaps; i++)
+            {
+                var row = 1 + i * ColorSwap.RowsPerSwap;
+                keys[i] = ColorSwap.Key.Of(inputs.Values[row].Value, inputs.Values[row + 1].Value.X, inputs.Values[row + 2].Value.X, inputs.Values[row + 3].Value);
+            }
         }
 
         public readonly Vector4 Shade(Vector2 uv, Vector4 color)
         {
-            ReadOnlySpan<Vector4> table = rows;
-            return PlainShaders.Premultiply(ColorSwap.Apply(main.Sample(uv) * color, table, count) * tint);
+            // A transparent texel stays transparent whatever it is swapped to, so the keys need not be tried.
+            var texel = main.Sample(uv) * color;
+            if (texel.W == 0f)
+                return Vector4.Zero;
+            ReadOnlySpan<ColorSwap.Key> table = keys;
+            return PlainShaders.Premultiply(ColorSwap.Apply(texel, table[..count]) * tint);
         }
     }
 
-    [InlineArray(3 * ColorSwap.RowsPerSwap)]
-    private struct SwapRows
+    [InlineArray(3)]
+    private struct SwapKeys
     {
-        private Vector4 element;
+        private ColorSwap.Key element;
     }
 }

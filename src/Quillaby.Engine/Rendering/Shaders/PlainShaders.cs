@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Quillaby.Engine.Rendering.Shaders;
 
@@ -7,7 +8,7 @@ namespace Quillaby.Engine.Rendering.Shaders;
 public static class PlainShaders
 {
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static Vector4 Premultiply(Vector4 c) => new(c.X * c.W, c.Y * c.W, c.Z * c.W, c.W);
+    public static Vector4 Premultiply(Vector4 c) => (c * new Vector4(c.W)).AsVector128().WithElement(3, c.W).AsVector4();
 
     /// <summary>Texture × vertex colour, premultiplied.</summary>
     public struct Sprite : IPixelShader

@@ -16,12 +16,13 @@ public static class Texels
         return (Vector128.ConvertToSingle(ints) * (1f / 255f)).AsVector4();
     }
 
-    /// <summary>Clamps to 0..1 and rounds each channel to the nearest byte.</summary>
+    /// <summary>Clamps to 0..1 and rounds each channel to the nearest byte (not a number gives 0).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Color32 ToColor(Vector4 v)
     {
-        var scaled = Vector128.Clamp(v.AsVector128(), Vector128<float>.Zero, Vector128<float>.One) * 255f + Vector128.Create(0.5f);
-        var ints = Vector128.ConvertToInt32(scaled);
+        // The native forms skip the not-a-number fix-ups: such a lane converts to 0x80000000, whose low byte is 0 as well.
+        var clamped = Vector128.MinNative(Vector128.MaxNative(v.AsVector128(), Vector128<float>.Zero), Vector128<float>.One);
+        var ints = Vector128.ConvertToInt32Native(clamped * 255f + Vector128.Create(0.5f));
         var bytes = Vector128.Narrow(Vector128.Narrow(ints, ints), Vector128<short>.Zero).AsByte();
         var packed = bytes.AsUInt32().ToScalar();
         return Unsafe.As<uint, Color32>(ref packed);

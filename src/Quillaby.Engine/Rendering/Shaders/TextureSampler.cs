@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Quillaby.Engine.Mathematics;
 
 namespace Quillaby.Engine.Rendering.Shaders;
@@ -8,9 +9,21 @@ namespace Quillaby.Engine.Rendering.Shaders;
 /// Reads texels as GL does with clamped edges: nearest takes floor(u·w); bilinear centres the taps at u·w − 0.5.
 /// An empty sampler (no texture) reads opaque white, as the window backend's default texture does.
 /// </summary>
-public readonly struct TextureSampler(Color32[] pixels, int width, int height, TextureFilter filter)
+public readonly struct TextureSampler
 {
-    private readonly Color32[]? pixels = pixels;
+    private readonly Color32[]? pixels;
+    private readonly int width;
+    private readonly int height;
+    private readonly TextureFilter filter;
+
+    public TextureSampler(Color32[] pixels, int width, int height, TextureFilter filter)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        // The taps are read without bounds checks, so the size must fit the pixels.
+        if (width < 1 || height < 1 || (long)width * height > pixels.Length)
+            throw new ArgumentException($"A {width} × {height} sampler does not fit {pixels.Length} pixels.", nameof(pixels));
+        (this.pixels, this.width, this.height, this.filter) = (pixels, width, height, filter);
+    }
 
     public bool IsEmpty => pixels is null;
 
@@ -25,11 +38,12 @@ public readonly struct TextureSampler(Color32[] pixels, int width, int height, T
     {
         if (pixels is null)
             return Vector4.One;
+        ref var texels = ref MemoryMarshal.GetArrayDataReference(pixels);
         if (filter == TextureFilter.Point)
         {
-            var x = Math.Clamp((int)MathF.Floor(uv.X * width), 0, width - 1);
-            var y = Math.Clamp((int)MathF.Floor(uv.Y * height), 0, height - 1);
-            return ToVector(pixels[y * width + x]);
+            var x = Clamp((int)MathF.Floor(uv.X * width), width);
+            var y = Clamp((int)MathF.Floor(uv.Y * height), height);
+            return ToVector(Unsafe.Add(ref texels, y * width + x));
         }
 
         var fx = uv.X * width - 0.5f;
@@ -38,14 +52,20 @@ public readonly struct TextureSampler(Color32[] pixels, int width, int height, T
         var y0f = MathF.Floor(fy);
         var tx = fx - x0f;
         var ty = fy - y0f;
-        var x0 = Math.Clamp((int)x0f, 0, width - 1);
-        var x1 = Math.Clamp((int)x0f + 1, 0, width - 1);
-        var y0 = Math.Clamp((int)y0f, 0, height - 1);
-        var y1 = Math.Clamp((int)y0f + 1, 0, height - 1);
-        var top = Vector4.Lerp(ToVector(pixels[y0 * width + x0]), ToVector(pixels[y0 * width + x1]), tx);
-        var bottom = Vector4.Lerp(ToVector(pixels[y1 * width + x0]), ToVector(pixels[y1 * width + x1]), tx);
+        var x0 = Clamp((int)x0f, width);
+        var x1 = Clamp((int)x0f + 1, width);
+        var y0 = Clamp((int)y0f, height);
+        var y1 = Clamp((int)y0f + 1, height);
+        ref var row0 = ref Unsafe.Add(ref texels, y0 * width);
+        ref var row1 = ref Unsafe.Add(ref texels, y1 * width);
+        var top = Vector4.Lerp(ToVector(Unsafe.Add(ref row0, x0)), ToVector(Unsafe.Add(ref row0, x1)), tx);
+        var bottom = Vector4.Lerp(ToVector(Unsafe.Add(ref row1, x0)), ToVector(Unsafe.Add(ref row1, x1)), tx);
         return Vector4.Lerp(top, bottom, ty);
     }
+
+    /// <summary>Into [0, size − 1]; size is at least 1, so no check for an empty range is needed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Clamp(int value, int size) => Math.Min(Math.Max(value, 0), size - 1);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector4 ToVector(Color32 c) => Texels.ToVector(c);

@@ -15,13 +15,12 @@ namespace Quillaby.Engine.Physics2D;
 public sealed class PhysicsWorld2D
 {
     private static readonly ConditionalWeakTable<Runtime.Runtime, PhysicsWorld2D> Worlds = [];
+    private static readonly Comparison<Candidate> TopmostFirst = Candidate.Topmost;
 
-    private readonly List<Collider2D> colliders = [];
     private static readonly Comparison<Candidate> NearestFirst = static (a, b) =>
         a.Hit.Distance != b.Hit.Distance ? a.Hit.Distance.CompareTo(b.Hit.Distance) : Candidate.Topmost(a, b);
 
-    private static readonly Comparison<Candidate> TopmostFirst = Candidate.Topmost;
-
+    private readonly List<Collider2D> colliders = [];
     private readonly List<Candidate> scratch = [];
     private readonly Runtime.Runtime runtime;
     private long sequence;

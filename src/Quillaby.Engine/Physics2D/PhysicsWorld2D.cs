@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Rendering;
 
@@ -14,19 +15,17 @@ namespace Quillaby.Engine.Physics2D;
 public sealed class PhysicsWorld2D
 {
     private static readonly ConditionalWeakTable<Runtime.Runtime, PhysicsWorld2D> Worlds = [];
+    private static readonly Comparison<Candidate> TopmostFirst = Candidate.Topmost;
+
+    private static readonly Comparison<Candidate> NearestFirst = static (a, b) =>
+        a.Hit.Distance != b.Hit.Distance ? a.Hit.Distance.CompareTo(b.Hit.Distance) : Candidate.Topmost(a, b);
 
     private readonly List<Collider2D> colliders = [];
-    private readonly List<RaycastHit2D> scratch = [];
-    private readonly HitOrder order = new();
-    private readonly Comparison<RaycastHit2D> compareHits;
+    private readonly List<Candidate> scratch = [];
     private readonly Runtime.Runtime runtime;
     private long sequence;
 
-    private PhysicsWorld2D(Runtime.Runtime runtime)
-    {
-        this.runtime = runtime;
-        compareHits = order.Compare;
-    }
+    private PhysicsWorld2D(Runtime.Runtime runtime) => this.runtime = runtime;
 
     public IReadOnlyList<Collider2D> Colliders => colliders;
 
@@ -43,12 +42,12 @@ public sealed class PhysicsWorld2D
         foreach (var collider in colliders)
         {
             if (mask.Contains(collider.Owner.Layer) && collider.OverlapPoint(point))
-                scratch.Add(new RaycastHit2D(collider, point, Vector2.Zero, 0f, 0f));
+                scratch.Add(new Candidate(new RaycastHit2D(collider, point, Vector2.Zero, 0f, 0f), collider.Owner.WorldPosition.Z));
         }
 
         var count = Sorted(results.Length, false);
         for (var i = 0; i < count; i++)
-            results[i] = scratch[i].Collider;
+            results[i] = scratch[i].Hit.Collider;
         return count;
     }
 
@@ -64,7 +63,7 @@ public sealed class PhysicsWorld2D
             if (!mask.Contains(collider.Owner.Layer) || !collider.Cast(origin, direction, distance, out var t, out var normal))
                 continue;
             var fraction = float.IsPositiveInfinity(distance) || distance == 0f ? 0f : t / distance;
-            scratch.Add(new RaycastHit2D(collider, origin + direction * t, normal, t, fraction));
+            scratch.Add(new Candidate(new RaycastHit2D(collider, origin + direction * t, normal, t, fraction), collider.Owner.WorldPosition.Z));
         }
 
         return Copy(results, true);
@@ -104,7 +103,10 @@ public sealed class PhysicsWorld2D
             var point = ray.GetPoint(t);
             var flat = new Vector2(point.X, point.Y);
             if (collider.OverlapPoint(flat))
-                scratch.Add(new RaycastHit2D(collider, flat, Vector2.Zero, along, float.IsPositiveInfinity(distance) || distance == 0f ? 0f : along / distance));
+            {
+                var fraction = float.IsPositiveInfinity(distance) || distance == 0f ? 0f : along / distance;
+                scratch.Add(new Candidate(new RaycastHit2D(collider, flat, Vector2.Zero, along, fraction), z));
+            }
         }
 
         return Copy(results, false);
@@ -122,7 +124,7 @@ public sealed class PhysicsWorld2D
     {
         var count = Sorted(results.Length, nearestFirst);
         for (var i = 0; i < count; i++)
-            results[i] = scratch[i];
+            results[i] = scratch[i].Hit;
         return count;
     }
 
@@ -130,34 +132,43 @@ public sealed class PhysicsWorld2D
     {
         if (scratch.Count > 1)
         {
-            (order.Layers, order.NearestFirst) = (RenderSystem.Of(runtime).SortingLayers, nearestFirst);
-            scratch.Sort(compareHits);
+            var layers = RenderSystem.Of(runtime).SortingLayers;
+            var candidates = CollectionsMarshal.AsSpan(scratch);
+            foreach (ref var candidate in candidates)
+                candidate.TakeDrawKeys(layers);
+            candidates.Sort(nearestFirst ? NearestFirst : TopmostFirst);
         }
 
         return Math.Min(room, scratch.Count);
     }
 
-    /// <summary>One instance and one delegate per world, so a sort allocates nothing.</summary>
-    private sealed class HitOrder : IComparer<RaycastHit2D>
+    /// <summary>
+    /// A hit with its draw keys, looked up once per hit before a sort rather than in every comparison: with many
+    /// overlapping elements under a tap the comparisons, not the shape tests, cost the most. The depth comes with the
+    /// hit, as a ray query has it at hand.
+    /// </summary>
+    private struct Candidate(RaycastHit2D hit, float z)
     {
-        public SortingLayers? Layers;
-        public bool NearestFirst;
+        public readonly RaycastHit2D Hit = hit;
+        private readonly float z = z;
+        private int layer;
+        private int order;
 
-        public int Compare(RaycastHit2D a, RaycastHit2D b)
+        public static int Topmost(Candidate a, Candidate b)
         {
-            if (NearestFirst && a.Distance != b.Distance)
-                return a.Distance.CompareTo(b.Distance);
-            var (ra, rb) = (a.Collider.GetComponent<Renderer>(), b.Collider.GetComponent<Renderer>());
-            var (la, lb) = (Layers!.IndexOf(ra?.SortingLayerName), Layers.IndexOf(rb?.SortingLayerName));
-            if (la != lb)
-                return lb.CompareTo(la);
-            var (oa, ob) = (ra?.SortingOrder ?? 0, rb?.SortingOrder ?? 0);
-            if (oa != ob)
-                return ob.CompareTo(oa);
-            var (za, zb) = (a.Collider.Owner.WorldPosition.Z, b.Collider.Owner.WorldPosition.Z);
-            if (za != zb)
-                return za.CompareTo(zb);
-            return b.Collider.Sequence.CompareTo(a.Collider.Sequence);
+            if (a.layer != b.layer)
+                return b.layer.CompareTo(a.layer);
+            if (a.order != b.order)
+                return b.order.CompareTo(a.order);
+            if (a.z != b.z)
+                return a.z.CompareTo(b.z);
+            return b.Hit.Collider.Sequence.CompareTo(a.Hit.Collider.Sequence);
+        }
+
+        public void TakeDrawKeys(SortingLayers layers)
+        {
+            var renderer = Hit.Collider.GetComponent<Renderer>();
+            (layer, order) = (layers.IndexOf(renderer?.SortingLayerName), renderer?.SortingOrder ?? 0);
         }
     }
 }

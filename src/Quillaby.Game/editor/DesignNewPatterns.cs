@@ -67,6 +67,12 @@ public partial class DesignNewPatterns : DesignShellPage
     private int shownCount = -1;
     private TextLabel? countLabel;
 
+    // Made once: every tap that moves the selection would otherwise make eight of them.
+    private PatternTransformEvent? copyHandler;
+    private PatternTransformEvent? willDeleteHandler;
+    private PatternTransformEvent? transformStartHandler;
+    private PatternTransformEvent? transformEndHandler;
+
     public event ElementKindHandler? OnAdded;
     public event ElementKindHandler? OnTransformed;
     public event ElementKindHandler? OnSelected;
@@ -319,18 +325,18 @@ public partial class DesignNewPatterns : DesignShellPage
 
     private void Follow(IndividualPattern pattern)
     {
-        pattern.OnPatternCopy += CopyPattern;
-        pattern.OnPatternWillDelete += WillAddPattern;
-        pattern.OnTransformStart += PatternTransformBegan;
-        pattern.OnTransformEnd += PatternTransformEnded;
+        pattern.OnPatternCopy += copyHandler ??= CopyPattern;
+        pattern.OnPatternWillDelete += willDeleteHandler ??= WillAddPattern;
+        pattern.OnTransformStart += transformStartHandler ??= PatternTransformBegan;
+        pattern.OnTransformEnd += transformEndHandler ??= PatternTransformEnded;
     }
 
     private void Unfollow(IndividualPattern pattern)
     {
-        pattern.OnPatternCopy -= CopyPattern;
-        pattern.OnPatternWillDelete -= WillAddPattern;
-        pattern.OnTransformStart -= PatternTransformBegan;
-        pattern.OnTransformEnd -= PatternTransformEnded;
+        pattern.OnPatternCopy -= copyHandler;
+        pattern.OnPatternWillDelete -= willDeleteHandler;
+        pattern.OnTransformStart -= transformStartHandler;
+        pattern.OnTransformEnd -= transformEndHandler;
     }
 
     private bool IsDetail(IndividualPattern pattern) =>

@@ -125,6 +125,40 @@ public class PickingTests
         Assert.Equal(1, beyond);
     }
 
+    [Fact]
+    public void PointAndRayQueries_OrderBySortingLayerThenOrderThenDepth_TiesToTheLastEnabled()
+    {
+        using var host = HeadlessHost.Create(new HostOptions { CanvasWidth = 64, CanvasHeight = 64 });
+        var (byPoint, byRay) = host.Invoke(() =>
+        {
+            RenderSystem.Of(host.Runtime).SortingLayers.Define("Back", "Default", "Front");
+            // "plain" has no renderer and sorts as "Default" at order 0; "later" ties "earlier" and was enabled after it.
+            foreach (var (name, layer, order, z) in new[]
+            {
+                ("earlier", "Default", 5, 1f), ("back", "Back", 9, 0.5f), ("plain", "", 0, 1f),
+                ("front", "Front", 0, 1f), ("near", "Default", 5, 0.5f), ("later", "Default", 5, 1f),
+            })
+            {
+                var square = new SceneObject(name) { LocalPosition = new Vector3(0, 0, z) }.AddComponent<PolygonCollider2D>();
+                square.Points = [new(-1, -1), new(1, -1), new(1, 1), new(-1, 1)];
+                if (layer.Length == 0)
+                    continue;
+                var sprite = square.Owner.AddComponent<SpriteRenderer>();
+                (sprite.SortingLayerName, sprite.SortingOrder) = (layer, order);
+            }
+
+            var colliders = new Collider2D[8];
+            var points = Quillaby.Engine.Physics2D.Physics2D.OverlapPoint(new Vector2(0.5f, 0), colliders);
+            var hits = new RaycastHit2D[8];
+            var ray = new Quillaby.Engine.Mathematics.Ray(new Vector3(0.5f, 0, -1), Vector3.UnitZ);
+            var rays = Quillaby.Engine.Physics2D.Physics2D.GetRayIntersection(ray, 10f, hits);
+            return (colliders[..points].Select(c => c.Owner.Name).ToArray(), hits[..rays].Select(h => h.Collider.Owner.Name).ToArray());
+        });
+        string[] expected = ["front", "near", "later", "earlier", "plain", "back"];
+        Assert.Equal(expected, byPoint);
+        Assert.Equal(expected, byRay);
+    }
+
     private static HeadlessHost Scene()
     {
         var host = HeadlessHost.Create(new HostOptions { CanvasWidth = 64, CanvasHeight = 64 });

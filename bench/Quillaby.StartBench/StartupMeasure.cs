@@ -30,6 +30,7 @@ internal static class StartupMeasure
                 ["DISPLAY"] = display.Name,
                 ["XDG_DATA_HOME"] = data.FullName,
                 ["XDG_CONFIG_HOME"] = data.FullName,
+                ["XDG_CACHE_HOME"] = data.FullName,
             };
             var gameEnvironment = new Dictionary<string, string>(environment);
             if (trace)

@@ -27,6 +27,9 @@ if (!DisplayCheck.IsAvailable)
     return 1;
 }
 
+var paths = AppPaths.ForUser();
+StartupJitProfile.Start(paths);
+
 // Decoding the interface art, loading its font, parsing the dictionaries and reading the sound files on workers
 // while the window opens keeps them off the first frame.
 GamePreload.Start(RuntimeOptions.DefaultContentRoot);
@@ -44,7 +47,7 @@ catch (DisplayUnavailableException e)
 }
 
 using (platform)
-using (var runtime = new Runtime(new RuntimeOptions { Renderer = platform.Renderer, Input = platform.Input, Audio = platform.Audio, MaxTextureSize = platform.MaxTextureSize }))
+using (var runtime = new Runtime(new RuntimeOptions { Renderer = platform.Renderer, Input = platform.Input, Audio = platform.Audio, MaxTextureSize = platform.MaxTextureSize, Paths = paths }))
 {
     StartupTrace.Mark("runtime created");
     try

@@ -143,6 +143,57 @@ public sealed class DesktopHostTests
         }
     }
 
+    [Theory]
+    [InlineData("damaged profile")]
+    [InlineData("empty profile")]
+    [InlineData("cache home is a file")]
+    public void Desktop_StartJitProfileUnusable_StillDrawsTheMainScene(string how)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "quillaby-desktop-" + Guid.NewGuid().ToString("N"));
+        var cache = Path.Combine(folder, "cache");
+        void Home(ProcessStartInfo start)
+        {
+            start.Environment["XDG_CONFIG_HOME"] = Path.Combine(folder, "config");
+            start.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "data");
+            start.Environment["XDG_CACHE_HOME"] = cache;
+        }
+
+        try
+        {
+            var profile = Path.Combine(cache, "Quillaby", "startup.jitprofile");
+            var (firstExit, firstOutput) = RunDesktop(Home, "--scene", "Main", "--frames", "1");
+            Assert.True(firstExit == 0, $"Exit code {firstExit}: {firstOutput}");
+            Assert.True(File.Exists(profile), "The first start kept no JIT profile.");
+            switch (how)
+            {
+                case "damaged profile":
+                    var bytes = File.ReadAllBytes(profile);
+                    Random.Shared.NextBytes(bytes.AsSpan(0, Math.Min(bytes.Length, 4096)));
+                    File.WriteAllBytes(profile, bytes);
+                    break;
+                case "empty profile":
+                    File.WriteAllBytes(profile, []);
+                    break;
+                default:
+                    Directory.Delete(cache, recursive: true);
+                    File.WriteAllText(cache, "not a folder");
+                    break;
+            }
+
+            var (exitCode, output) = RunDesktop(Home, "--scene", "Main", "--frames", "1");
+
+            Assert.True(exitCode == 0, $"Exit code {exitCode}: {output}");
+            Assert.Contains("First frame drawn", output, StringComparison.Ordinal);
+            Assert.DoesNotContain("[Error]", output, StringComparison.Ordinal);
+        }
+        finally
+        {
+            if (File.Exists(cache))
+                File.Delete(cache);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     internal static bool Far(Color32 a, Color32 b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60;
 
     internal static (int ExitCode, string Output) RunDesktop(Action<ProcessStartInfo>? configure, params string[] args)

@@ -1,11 +1,13 @@
+using System.Globalization;
 using Quillaby.Engine.Assets;
 using Quillaby.Engine.Ui;
 
 namespace Quillaby.Game.Core;
 
 /// <summary>
-/// The start-up work that needs no window: interface art, the font, the dictionaries and the sound files, begun by
-/// the host before it opens its window, so the window's opening hides it. Everything preloaded is also loaded on demand.
+/// The start-up work that needs no window: interface art, the font, the dictionaries, the sound files and the date
+/// parser, begun by the host before it opens its window, so the window's opening hides it. Everything preloaded is
+/// also loaded on demand.
 /// </summary>
 public static class GamePreload
 {
@@ -18,6 +20,8 @@ public static class GamePreload
             UiPreload.Start(contentRoot);
             DictionaryPreload.Start(contentRoot);
             SoundContent.Preload(Path.Combine(contentRoot, SoundManager.AudioFolder));
+            // The first exact date parse sets the parser up once (over 10 ms); the profile parses its first daily date.
+            _ = DateTime.TryParseExact("2020-04-15", "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out _);
         });
     }
 }

@@ -64,6 +64,36 @@ internal sealed class SoftwareBandWorker : IPixelShaderVisitor
             FactorBlendChoice.Choose(blend, new Rasterising<TPixel>(this, shader));
     }
 
+    public void VisitLanes<TPixel>()
+        where TPixel : struct, ILanePixelShader
+    {
+        var shader = default(TPixel);
+        shader.Bind(new PixelShaderInputs(mainSampler, values.AsSpan(0, valueCount), samplers.AsSpan(0, valueCount)));
+        if (blend == BlendMode.Alpha)
+            RasteriseLanes(shader, default(AlphaBlend));
+        else
+            FactorBlendChoice.Choose(blend, new RasterisingLanes<TPixel>(this, shader));
+    }
+
+    private void RasteriseLanes<TPixel, TBlend>(TPixel shader, TBlend blendStruct)
+        where TPixel : struct, ILanePixelShader
+        where TBlend : struct, ISoftwareBlend
+    {
+        if (drawList is null)
+            SoftwareRasterizer.DrawLanes(surface, clip, top, bottom, shader, blendStruct, quad, QuadIndices);
+        else
+            SoftwareRasterizer.DrawLanes(surface, clip, top, bottom, shader, blendStruct,
+                drawList.VertexArray.AsSpan(drawCommand.VertexStart, drawCommand.VertexCount),
+                drawList.IndexArray.AsSpan(drawCommand.IndexStart, drawCommand.IndexCount));
+    }
+
+    private readonly struct RasterisingLanes<TPixel>(SoftwareBandWorker worker, TPixel shader) : IBlendChoice
+        where TPixel : struct, ILanePixelShader
+    {
+        public void With<TBlend>(TBlend blend)
+            where TBlend : struct, ISoftwareBlend => worker.RasteriseLanes(shader, blend);
+    }
+
     private void Rasterise<TPixel, TBlend>(TPixel shader, TBlend blendStruct)
         where TPixel : struct, IPixelShader
         where TBlend : struct, ISoftwareBlend

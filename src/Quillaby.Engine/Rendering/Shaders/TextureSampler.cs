@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Quillaby.Engine.Mathematics;
 
 namespace Quillaby.Engine.Rendering.Shaders;
@@ -62,6 +63,56 @@ public readonly struct TextureSampler
         var bottom = Vector4.Lerp(ToVector(Unsafe.Add(ref row1, x0)), ToVector(Unsafe.Add(ref row1, x1)), tx);
         return Vector4.Lerp(top, bottom, ty);
     }
+
+    /// <summary>Whether <see cref="SampleLanes"/> reads this sampler (empty or bilinear).</summary>
+    public bool SamplesLanes => pixels is null || filter == TextureFilter.Bilinear;
+
+    /// <summary>Eight bilinear reads, each lane as <see cref="Sample"/> works it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public PixelLanes SampleLanes(Vector256<float> u, Vector256<float> v)
+    {
+        if (pixels is null)
+            return new PixelLanes(Vector256<float>.One, Vector256<float>.One, Vector256<float>.One, Vector256<float>.One);
+        var fx = u * (float)width - Vector256.Create(0.5f);
+        var fy = v * (float)height - Vector256.Create(0.5f);
+        var x0f = Vector256.Floor(fx);
+        var y0f = Vector256.Floor(fy);
+        var tx = fx - x0f;
+        var ty = fy - y0f;
+        var xi = Vector256.ConvertToInt32(x0f);
+        var yi = Vector256.ConvertToInt32(y0f);
+        var x0 = Clamp(xi, width);
+        var x1 = Clamp(xi + Vector256<int>.One, width);
+        var row0 = Clamp(yi, height) * width;
+        var row1 = Clamp(yi + Vector256<int>.One, height) * width;
+        var top = Lerp(Gather(row0 + x0), Gather(row0 + x1), tx);
+        var bottom = Lerp(Gather(row1 + x0), Gather(row1 + x1), tx);
+        return Lerp(top, bottom, ty);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private PixelLanes Gather(Vector256<int> index)
+    {
+        ref var texels = ref Unsafe.As<Color32, uint>(ref MemoryMarshal.GetArrayDataReference(pixels!));
+        return Texels.ToLanes(Vector256.Create(
+            Unsafe.Add(ref texels, index.GetElement(0)), Unsafe.Add(ref texels, index.GetElement(1)),
+            Unsafe.Add(ref texels, index.GetElement(2)), Unsafe.Add(ref texels, index.GetElement(3)),
+            Unsafe.Add(ref texels, index.GetElement(4)), Unsafe.Add(ref texels, index.GetElement(5)),
+            Unsafe.Add(ref texels, index.GetElement(6)), Unsafe.Add(ref texels, index.GetElement(7))));
+    }
+
+    // Vector4.Lerp's form: a × (1 − t) + b × t, fused where the hardware fuses.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static PixelLanes Lerp(in PixelLanes a, in PixelLanes b, Vector256<float> t)
+    {
+        var s = Vector256<float>.One - t;
+        return new PixelLanes(
+            Vector256.MultiplyAddEstimate(a.X, s, b.X * t), Vector256.MultiplyAddEstimate(a.Y, s, b.Y * t),
+            Vector256.MultiplyAddEstimate(a.Z, s, b.Z * t), Vector256.MultiplyAddEstimate(a.W, s, b.W * t));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<int> Clamp(Vector256<int> value, int size) => Vector256.Min(Vector256.Max(value, Vector256<int>.Zero), Vector256.Create(size - 1));
 
     /// <summary>Into [0, size − 1]; size is at least 1, so no check for an empty range is needed.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

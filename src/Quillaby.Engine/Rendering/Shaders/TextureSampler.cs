@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using Quillaby.Engine.Mathematics;
 
 namespace Quillaby.Engine.Rendering.Shaders;
@@ -69,7 +70,7 @@ public readonly struct TextureSampler
 
     /// <summary>Eight bilinear reads, each lane as <see cref="Sample"/> works it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public PixelLanes SampleLanes(Vector256<float> u, Vector256<float> v)
+    public unsafe PixelLanes SampleLanes(Vector256<float> u, Vector256<float> v)
     {
         if (pixels is null)
             return new PixelLanes(Vector256<float>.One, Vector256<float>.One, Vector256<float>.One, Vector256<float>.One);
@@ -85,20 +86,23 @@ public readonly struct TextureSampler
         var x1 = Clamp(xi + Vector256<int>.One, width);
         var row0 = Clamp(yi, height) * width;
         var row1 = Clamp(yi + Vector256<int>.One, height) * width;
-        var top = Lerp(Gather(row0 + x0), Gather(row0 + x1), tx);
-        var bottom = Lerp(Gather(row1 + x0), Gather(row1 + x1), tx);
-        return Lerp(top, bottom, ty);
+        fixed (Color32* texels = pixels)
+        {
+            var top = Lerp(Gather(texels, row0 + x0), Gather(texels, row0 + x1), tx);
+            var bottom = Lerp(Gather(texels, row1 + x0), Gather(texels, row1 + x1), tx);
+            return Lerp(top, bottom, ty);
+        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private PixelLanes Gather(Vector256<int> index)
+    private static unsafe PixelLanes Gather(Color32* texels, Vector256<int> index)
     {
-        ref var texels = ref Unsafe.As<Color32, uint>(ref MemoryMarshal.GetArrayDataReference(pixels!));
+        if (Avx2.IsSupported)
+            return Texels.ToLanes(Avx2.GatherVector256((uint*)texels, index, sizeof(uint)));
+        var t = (uint*)texels;
         return Texels.ToLanes(Vector256.Create(
-            Unsafe.Add(ref texels, index.GetElement(0)), Unsafe.Add(ref texels, index.GetElement(1)),
-            Unsafe.Add(ref texels, index.GetElement(2)), Unsafe.Add(ref texels, index.GetElement(3)),
-            Unsafe.Add(ref texels, index.GetElement(4)), Unsafe.Add(ref texels, index.GetElement(5)),
-            Unsafe.Add(ref texels, index.GetElement(6)), Unsafe.Add(ref texels, index.GetElement(7))));
+            t[index.GetElement(0)], t[index.GetElement(1)], t[index.GetElement(2)], t[index.GetElement(3)],
+            t[index.GetElement(4)], t[index.GetElement(5)], t[index.GetElement(6)], t[index.GetElement(7)]));
     }
 
     // Vector4.Lerp's form: a × (1 − t) + b × t, fused where the hardware fuses.

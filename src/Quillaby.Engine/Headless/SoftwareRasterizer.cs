@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using Quillaby.Engine.Mathematics;
 using Quillaby.Engine.Rendering;
 using Quillaby.Engine.Rendering.Shaders;
@@ -163,7 +164,7 @@ internal static class SoftwareRasterizer
         private const long ExactInDouble = 1L << 52;
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public long Fill<TBlend>(ref TPixel shader, TBlend blend, ref Color32 row, long from, long to, long row0, long row1, in Weights w)
+        public unsafe long Fill<TBlend>(ref TPixel shader, TBlend blend, ref Color32 row, long from, long to, long row0, long row1, in Weights w)
             where TBlend : struct, ISoftwareBlend
         {
             var (low, high) = (Vector256.Create(0d, 1d, 2d, 3d), Vector256.Create(4d, 5d, 6d, 7d));
@@ -173,35 +174,45 @@ internal static class SoftwareRasterizer
             var (va, vb, vc) = (Vector256.Create(w.A.Uv.Y), Vector256.Create(w.B.Uv.Y), Vector256.Create(w.C.Uv.Y));
             var (colorA, colorB, colorC) = (PixelLanes.Splat(w.ColorA), PixelLanes.Splat(w.ColorB), PixelLanes.Splat(w.ColorC));
             var k = from;
-            for (; k + 8 <= to; k += 8)
+            for (; k < to; k += 8)
             {
+                // The last, shorter step reads and writes only its own lanes, so it never touches pixels past the run.
+                var whole = to - k >= 8;
+                if (!whole && !Avx2.IsSupported)
+                    break;
                 var (e0, e1) = (row0 + w.StepX0 * k, row1 + w.StepX1 * k);
                 var (last0, last1) = (e0 + w.StepX0 * 7, e1 + w.StepX1 * 7);
                 if (Math.Abs(e0) >= ExactInDouble || Math.Abs(e1) >= ExactInDouble || Math.Abs(last0) >= ExactInDouble || Math.Abs(last1) >= ExactInDouble)
                     break;
-                ref var at = ref Unsafe.As<Color32, uint>(ref Unsafe.Add(ref row, (nint)k));
-                var old = Vector256.LoadUnsafe(ref at);
-                var write = Vector256<float>.AllBitsSet;
-                if (w.KeepsClearTarget)
+                fixed (uint* at = &Unsafe.As<Color32, uint>(ref Unsafe.Add(ref row, (nint)k)))
                 {
-                    write = ~Vector256.Equals(old, Vector256<uint>.Zero).AsSingle();
+                    var inRun = whole ? Vector256<uint>.AllBitsSet : Vector256.LessThan(Vector256.Create(0u, 1u, 2u, 3u, 4u, 5u, 6u, 7u), Vector256.Create((uint)(to - k)));
+                    var old = whole ? Vector256.Load(at) : Avx2.MaskLoad(at, inRun);
+                    var write = inRun.AsSingle();
+                    if (w.KeepsClearTarget)
+                    {
+                        write = Vector256.AndNot(write, Vector256.Equals(old, Vector256<uint>.Zero).AsSingle());
+                        if (write.AsUInt32() == Vector256<uint>.Zero)
+                            continue;
+                    }
+
+                    var (d0, d1) = (Vector256.Create((double)e0), Vector256.Create((double)e1));
+                    var l0 = Vector256.Narrow(d0 + step0 * low, d0 + step0 * high) * inverseArea;
+                    var l1 = Vector256.Narrow(d1 + step1 * low, d1 + step1 * high) * inverseArea;
+                    var l2 = Vector256<float>.One - l0 - l1;
+                    var u = ua * l0 + ub * l1 + uc * l2;
+                    var v = va * l0 + vb * l1 + vc * l2;
+                    var color = colorA * l0 + colorB * l1 + colorC * l2;
+                    var source = shader.Shade(u, v, color);
+                    write = Vector256.AndNot(write, blend.Skips(source));
                     if (write.AsUInt32() == Vector256<uint>.Zero)
                         continue;
+                    var blended = Texels.ToPacked(blend.Apply(source, Texels.ToLanes(old)));
+                    if (whole)
+                        Vector256.ConditionalSelect(write.AsUInt32(), blended, old).Store(at);
+                    else
+                        Avx2.MaskStore(at, write.AsUInt32(), blended);
                 }
-
-                var (d0, d1) = (Vector256.Create((double)e0), Vector256.Create((double)e1));
-                var l0 = Vector256.Narrow(d0 + step0 * low, d0 + step0 * high) * inverseArea;
-                var l1 = Vector256.Narrow(d1 + step1 * low, d1 + step1 * high) * inverseArea;
-                var l2 = Vector256<float>.One - l0 - l1;
-                var u = ua * l0 + ub * l1 + uc * l2;
-                var v = va * l0 + vb * l1 + vc * l2;
-                var color = colorA * l0 + colorB * l1 + colorC * l2;
-                var source = shader.Shade(u, v, color);
-                write = Vector256.AndNot(write, blend.Skips(source));
-                if (write.AsUInt32() == Vector256<uint>.Zero)
-                    continue;
-                var blended = Texels.ToPacked(blend.Apply(source, Texels.ToLanes(old)));
-                Vector256.ConditionalSelect(write.AsUInt32(), blended, old).StoreUnsafe(ref at);
             }
 
             return k;

@@ -17,7 +17,16 @@ public class LaneRasterTests
     private const int Width = 37;
     private const int Height = 23;
 
-    private static readonly string[] Shaders = ["ColorSwap0", "ColorSwap1", "ColorSwap2", "ColorSwap3", "Shadow", "Silhouette", "Highlight"];
+    private static readonly Dictionary<string, Shader> Shaders = new()
+    {
+        ["ColorSwap0"] = GarmentShaders.ColorSwap(0),
+        ["ColorSwap1"] = GarmentShaders.ColorSwap(1),
+        ["ColorSwap2"] = GarmentShaders.ColorSwap(2),
+        ["ColorSwap3"] = GarmentShaders.ColorSwap(3),
+        ["Shadow"] = GarmentShaders.Shadow,
+        ["Silhouette"] = GarmentShaders.Mask,
+        ["Highlight"] = GarmentShaders.Highlight,
+    };
 
     private static readonly BlendMode[] Blends =
     [
@@ -28,7 +37,7 @@ public class LaneRasterTests
     public static TheoryData<string, int> Cases()
     {
         var rows = new TheoryData<string, int>();
-        foreach (var shader in Shaders)
+        foreach (var shader in Shaders.Keys)
         {
             for (var blend = 0; blend < Blends.Length; blend++)
                 rows.Add(shader, blend);
@@ -41,17 +50,9 @@ public class LaneRasterTests
     [MemberData(nameof(Cases))]
     public void EightAtOnceMatchesOneByOne(string shader, int blend)
     {
-        var mode = Blends[blend];
-        var (lanes, single) = shader switch
-        {
-            "ColorSwap0" => Both<GarmentPixels.ColorSwap0>(mode),
-            "ColorSwap1" => Both<GarmentPixels.ColorSwap1>(mode),
-            "ColorSwap2" => Both<GarmentPixels.ColorSwap2>(mode),
-            "ColorSwap3" => Both<GarmentPixels.ColorSwap3>(mode),
-            "Shadow" => Both<GarmentPixels.Shadow>(mode),
-            "Silhouette" => Both<GarmentPixels.Silhouette>(mode),
-            _ => Both<GarmentPixels.Highlight>(mode),
-        };
+        var visitor = new BothPaths(Blends[blend]);
+        Shaders[shader].Accept(visitor);
+        var (lanes, single) = (visitor.Lanes, visitor.Single);
 
         Assert.NotEqual(Target(), single);
         var differing = Enumerable.Range(0, single.Length).Where(i => lanes[i] != single[i]).Select(i => $"({i % Width}, {i / Width})").ToList();
@@ -63,28 +64,26 @@ public class LaneRasterTests
     [MemberData(nameof(ShaderNames))]
     public void LanesShadeTheSameBits(string shader)
     {
-        var differing = shader switch
-        {
-            "ColorSwap0" => DifferingLanes<GarmentPixels.ColorSwap0>(),
-            "ColorSwap1" => DifferingLanes<GarmentPixels.ColorSwap1>(),
-            "ColorSwap2" => DifferingLanes<GarmentPixels.ColorSwap2>(),
-            "ColorSwap3" => DifferingLanes<GarmentPixels.ColorSwap3>(),
-            "Shadow" => DifferingLanes<GarmentPixels.Shadow>(),
-            "Silhouette" => DifferingLanes<GarmentPixels.Silhouette>(),
-            _ => DifferingLanes<GarmentPixels.Highlight>(),
-        };
-
-        Assert.Empty(differing);
+        var visitor = new BothPaths(BlendMode.Alpha);
+        Shaders[shader].Accept(visitor);
+        Assert.Empty(visitor.DifferingBits);
     }
 
-    public static TheoryData<string> ShaderNames() => [.. Shaders];
+    public static TheoryData<string> ShaderNames() => [.. Shaders.Keys];
 
-    private static List<string> DifferingLanes<TPixel>()
+    private static TPixel Bound<TPixel>()
         where TPixel : struct, ILanePixelShader
     {
         var shader = default(TPixel);
         var values = Values();
         shader.Bind(new PixelShaderInputs(Texture(), values, new TextureSampler[values.Length]));
+        Assert.True(shader.ShadesLanes);
+        return shader;
+    }
+
+    private static List<string> DifferingLanes<TPixel>(TPixel shader)
+        where TPixel : struct, ILanePixelShader
+    {
         var random = new Random(5);
         var differing = new List<string>();
         Span<float> u = stackalloc float[8], v = stackalloc float[8];
@@ -113,14 +112,25 @@ public class LaneRasterTests
         return differing;
     }
 
-    private static (Color32[] Lanes, Color32[] Single) Both<TPixel>(BlendMode mode)
-        where TPixel : struct, ILanePixelShader
+    /// <summary>Reaches each garment shader's pixel struct and works it both ways.</summary>
+    private sealed class BothPaths(BlendMode mode) : IPixelShaderVisitor
     {
-        var shader = default(TPixel);
-        var values = Values();
-        shader.Bind(new PixelShaderInputs(Texture(), values, new TextureSampler[values.Length]));
-        Assert.True(shader.ShadesLanes);
-        return (Draw(shader, mode, lanes: true), Draw(shader, mode, lanes: false));
+        public Color32[] Lanes { get; private set; } = [];
+
+        public Color32[] Single { get; private set; } = [];
+
+        public List<string> DifferingBits { get; private set; } = [];
+
+        public void Visit<TPixel>()
+            where TPixel : struct, IPixelShader => Assert.Fail("Every garment shader shades lanes.");
+
+        public void VisitLanes<TPixel>()
+            where TPixel : struct, ILanePixelShader
+        {
+            var shader = Bound<TPixel>();
+            (Lanes, Single) = (Draw(shader, mode, lanes: true), Draw(shader, mode, lanes: false));
+            DifferingBits = DifferingLanes(shader);
+        }
     }
 
     private static Color32[] Draw<TPixel>(TPixel shader, BlendMode mode, bool lanes)

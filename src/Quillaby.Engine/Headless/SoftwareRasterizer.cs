@@ -20,26 +20,15 @@ internal static class SoftwareRasterizer
     private const int SubPixelBits = 8;
     private const long Half = 1L << (SubPixelBits - 1);
 
-    /// <summary>Draws the indexed triangles, only on the rows [top, bottom) of the surface.</summary>
-    public static void Draw<TPixel, TBlend>(
-        SoftwareSurface surface, RectInt clip, int top, int bottom, TPixel shader, TBlend blend, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<ushort> indices)
-        where TPixel : struct, IPixelShader
-        where TBlend : struct, ISoftwareBlend =>
-        Draw(surface, clip, top, bottom, shader, blend, default(OneByOne<TPixel>), vertices, indices);
+    /// <summary>Whether the hardware and the bound shader take <see cref="EightAtOnce{TPixel}"/>.</summary>
+    public static bool ShadesLanes<TPixel>(in TPixel shader)
+        where TPixel : struct, ILanePixelShader => Vector256.IsHardwareAccelerated && shader.ShadesLanes;
 
-    /// <summary>As <see cref="Draw{TPixel, TBlend}"/>, eight pixels a step where the shader and hardware allow.</summary>
-    public static void DrawLanes<TPixel, TBlend>(
-        SoftwareSurface surface, RectInt clip, int top, int bottom, TPixel shader, TBlend blend, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<ushort> indices)
-        where TPixel : struct, ILanePixelShader
-        where TBlend : struct, ISoftwareBlend
-    {
-        if (Vector256.IsHardwareAccelerated && shader.ShadesLanes)
-            Draw(surface, clip, top, bottom, shader, blend, default(EightAtOnce<TPixel>), vertices, indices);
-        else
-            Draw(surface, clip, top, bottom, shader, blend, default(OneByOne<TPixel>), vertices, indices);
-    }
-
-    private static void Draw<TPixel, TBlend, TRun>(
+    /// <summary>
+    /// Draws the indexed triangles, only on the rows [top, bottom) of the surface, each row's run of pixels started by
+    /// <paramref name="run"/> and finished one by one.
+    /// </summary>
+    public static void Draw<TPixel, TBlend, TRun>(
         SoftwareSurface surface, RectInt clip, int top, int bottom, TPixel shader, TBlend blend, TRun run, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<ushort> indices)
         where TPixel : struct, IPixelShader
         where TBlend : struct, ISoftwareBlend
@@ -135,11 +124,11 @@ internal static class SoftwareRasterizer
     }
 
     /// <summary>What the pixels of a triangle interpolate, besides the edge values of their row.</summary>
-    private readonly record struct Weights(
+    internal readonly record struct Weights(
         long StepX0, long StepX1, float InverseArea, Vertex2D A, Vertex2D B, Vertex2D C, Vector4 ColorA, Vector4 ColorB, Vector4 ColorC, bool KeepsClearTarget);
 
     /// <summary>Shades the front of a row's run of pixels ahead of the one-by-one loop, which takes the rest.</summary>
-    private interface IRunStart<TPixel>
+    internal interface IRunStart<TPixel>
         where TPixel : struct, IPixelShader
     {
         /// <summary>Draws from <paramref name="from"/> on and returns the first step it left undrawn.</summary>
@@ -147,7 +136,7 @@ internal static class SoftwareRasterizer
             where TBlend : struct, ISoftwareBlend;
     }
 
-    private readonly struct OneByOne<TPixel> : IRunStart<TPixel>
+    internal readonly struct OneByOne<TPixel> : IRunStart<TPixel>
         where TPixel : struct, IPixelShader
     {
         public long Fill<TBlend>(ref TPixel shader, TBlend blend, ref Color32 row, long from, long to, long row0, long row1, in Weights w)
@@ -158,7 +147,7 @@ internal static class SoftwareRasterizer
     /// Eight pixels a step, each lane worked as the one-by-one loop works its pixel: the edge values are exact in
     /// double (checked below 2^52), so narrowing them rounds once as the loop's conversion from long does.
     /// </summary>
-    private readonly struct EightAtOnce<TPixel> : IRunStart<TPixel>
+    internal readonly struct EightAtOnce<TPixel> : IRunStart<TPixel>
         where TPixel : struct, ILanePixelShader
     {
         private const long ExactInDouble = 1L << 52;

@@ -155,9 +155,9 @@ public class LaneRasterTests
             foreach (var clip in new[] { new RectInt(0, 0, Width, Height), new RectInt(3, 2, 29, 17) })
             {
                 if (lanes)
-                    SoftwareRasterizer.DrawLanes(surface, clip, 0, Height, shader, blend, Vertices, Indices);
+                    SoftwareRasterizer.Draw(surface, clip, 0, Height, shader, blend, default(SoftwareRasterizer.EightAtOnce<TPixel>), Vertices, Indices);
                 else
-                    SoftwareRasterizer.Draw(surface, clip, 0, Height, shader, blend, Vertices, Indices);
+                    SoftwareRasterizer.Draw(surface, clip, 0, Height, shader, blend, default(SoftwareRasterizer.OneByOne<TPixel>), Vertices, Indices);
             }
         }
     }

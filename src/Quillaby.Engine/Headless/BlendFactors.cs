@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Quillaby.Engine.Headless;
 
@@ -16,6 +17,9 @@ internal interface IBlendFactor
     static abstract Vector4 Color(Vector4 s, Vector4 d);
 
     static abstract float Alpha(Vector4 s, Vector4 d);
+
+    /// <summary>The factor of one channel on eight pixels, from the source and target channel and alphas.</summary>
+    static abstract Vector256<float> Lane(Vector256<float> s, Vector256<float> sa, Vector256<float> d, Vector256<float> da);
 }
 
 /// <summary>The factors named as <see cref="Quillaby.Engine.Rendering.BlendFactor"/> names them.</summary>
@@ -32,6 +36,9 @@ internal static class BlendFactors
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static float Alpha(Vector4 s, Vector4 d) => 0f;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static Vector256<float> Lane(Vector256<float> s, Vector256<float> sa, Vector256<float> d, Vector256<float> da) => Vector256<float>.Zero;
     }
 
     public readonly struct One : IBlendFactor
@@ -45,6 +52,9 @@ internal static class BlendFactors
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static float Alpha(Vector4 s, Vector4 d) => 1f;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static Vector256<float> Lane(Vector256<float> s, Vector256<float> sa, Vector256<float> d, Vector256<float> da) => Vector256<float>.One;
     }
 
     public readonly struct SourceColor : IBlendFactor
@@ -58,6 +68,9 @@ internal static class BlendFactors
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static float Alpha(Vector4 s, Vector4 d) => s.W;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static Vector256<float> Lane(Vector256<float> s, Vector256<float> sa, Vector256<float> d, Vector256<float> da) => s;
     }
 
     public readonly struct OneMinusSourceColor : IBlendFactor
@@ -71,6 +84,9 @@ internal static class BlendFactors
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static float Alpha(Vector4 s, Vector4 d) => 1f - s.W;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static Vector256<float> Lane(Vector256<float> s, Vector256<float> sa, Vector256<float> d, Vector256<float> da) => Vector256<float>.One - s;
     }
 
     public readonly struct SourceAlpha : IBlendFactor
@@ -84,6 +100,9 @@ internal static class BlendFactors
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static float Alpha(Vector4 s, Vector4 d) => s.W;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static Vector256<float> Lane(Vector256<float> s, Vector256<float> sa, Vector256<float> d, Vector256<float> da) => sa;
     }
 
     public readonly struct OneMinusSourceAlpha : IBlendFactor
@@ -97,6 +116,9 @@ internal static class BlendFactors
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static float Alpha(Vector4 s, Vector4 d) => 1f - s.W;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static Vector256<float> Lane(Vector256<float> s, Vector256<float> sa, Vector256<float> d, Vector256<float> da) => Vector256<float>.One - sa;
     }
 
     public readonly struct DestinationColor : IBlendFactor
@@ -110,6 +132,9 @@ internal static class BlendFactors
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static float Alpha(Vector4 s, Vector4 d) => d.W;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static Vector256<float> Lane(Vector256<float> s, Vector256<float> sa, Vector256<float> d, Vector256<float> da) => d;
     }
 
     public readonly struct OneMinusDestinationColor : IBlendFactor
@@ -123,6 +148,9 @@ internal static class BlendFactors
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static float Alpha(Vector4 s, Vector4 d) => 1f - d.W;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static Vector256<float> Lane(Vector256<float> s, Vector256<float> sa, Vector256<float> d, Vector256<float> da) => Vector256<float>.One - d;
     }
 
     public readonly struct DestinationAlpha : IBlendFactor
@@ -136,6 +164,9 @@ internal static class BlendFactors
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static float Alpha(Vector4 s, Vector4 d) => d.W;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static Vector256<float> Lane(Vector256<float> s, Vector256<float> sa, Vector256<float> d, Vector256<float> da) => da;
     }
 
     public readonly struct OneMinusDestinationAlpha : IBlendFactor
@@ -149,5 +180,8 @@ internal static class BlendFactors
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static float Alpha(Vector4 s, Vector4 d) => 1f - d.W;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static Vector256<float> Lane(Vector256<float> s, Vector256<float> sa, Vector256<float> d, Vector256<float> da) => Vector256<float>.One - da;
     }
 }

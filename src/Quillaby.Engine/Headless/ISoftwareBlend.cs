@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Quillaby.Engine.Mathematics;
+using Quillaby.Engine.Rendering.Shaders;
 
 namespace Quillaby.Engine.Headless;
 
@@ -16,4 +18,10 @@ internal interface ISoftwareBlend
     bool KeepsClearTarget { get; }
 
     Color32 Apply(Vector4 source, Color32 destination);
+
+    /// <summary>All bits set in the lanes <see cref="Skips(Vector4)"/> holds for.</summary>
+    Vector256<float> Skips(in PixelLanes source);
+
+    /// <summary><see cref="Apply(Vector4, Color32)"/> on eight pixels, before rounding.</summary>
+    PixelLanes Apply(in PixelLanes source, in PixelLanes destination);
 }

@@ -54,33 +54,55 @@ internal sealed class SoftwareBandWorker : IPixelShaderVisitor
     }
 
     public void Visit<TPixel>()
+        where TPixel : struct, IPixelShader => Blend(Bound<TPixel>(), default(SoftwareRasterizer.OneByOne<TPixel>));
+
+    public void VisitLanes<TPixel>()
+        where TPixel : struct, ILanePixelShader
+    {
+        var shader = Bound<TPixel>();
+        if (SoftwareRasterizer.ShadesLanes(shader))
+            Blend(shader, default(SoftwareRasterizer.EightAtOnce<TPixel>));
+        else
+            Blend(shader, default(SoftwareRasterizer.OneByOne<TPixel>));
+    }
+
+    private TPixel Bound<TPixel>()
         where TPixel : struct, IPixelShader
     {
         var shader = default(TPixel);
         shader.Bind(new PixelShaderInputs(mainSampler, values.AsSpan(0, valueCount), samplers.AsSpan(0, valueCount)));
-        if (blend == BlendMode.Alpha)
-            Rasterise(shader, default(AlphaBlend));
-        else
-            FactorBlendChoice.Choose(blend, new Rasterising<TPixel>(this, shader));
+        return shader;
     }
 
-    private void Rasterise<TPixel, TBlend>(TPixel shader, TBlend blendStruct)
+    private void Blend<TPixel, TRun>(TPixel shader, TRun run)
+        where TPixel : struct, IPixelShader
+        where TRun : struct, SoftwareRasterizer.IRunStart<TPixel>
+    {
+        if (blend == BlendMode.Alpha)
+            Rasterise(shader, default(AlphaBlend), run);
+        else
+            FactorBlendChoice.Choose(blend, new Rasterising<TPixel, TRun>(this, shader, run));
+    }
+
+    private void Rasterise<TPixel, TBlend, TRun>(TPixel shader, TBlend blendStruct, TRun run)
         where TPixel : struct, IPixelShader
         where TBlend : struct, ISoftwareBlend
+        where TRun : struct, SoftwareRasterizer.IRunStart<TPixel>
     {
         if (drawList is null)
-            SoftwareRasterizer.Draw(surface, clip, top, bottom, shader, blendStruct, quad, QuadIndices);
+            SoftwareRasterizer.Draw(surface, clip, top, bottom, shader, blendStruct, run, quad, QuadIndices);
         else
-            SoftwareRasterizer.Draw(surface, clip, top, bottom, shader, blendStruct,
+            SoftwareRasterizer.Draw(surface, clip, top, bottom, shader, blendStruct, run,
                 drawList.VertexArray.AsSpan(drawCommand.VertexStart, drawCommand.VertexCount),
                 drawList.IndexArray.AsSpan(drawCommand.IndexStart, drawCommand.IndexCount));
     }
 
-    private readonly struct Rasterising<TPixel>(SoftwareBandWorker worker, TPixel shader) : IBlendChoice
+    private readonly struct Rasterising<TPixel, TRun>(SoftwareBandWorker worker, TPixel shader, TRun run) : IBlendChoice
         where TPixel : struct, IPixelShader
+        where TRun : struct, SoftwareRasterizer.IRunStart<TPixel>
     {
         public void With<TBlend>(TBlend blend)
-            where TBlend : struct, ISoftwareBlend => worker.Rasterise(shader, blend);
+            where TBlend : struct, ISoftwareBlend => worker.Rasterise(shader, blend, run);
     }
 
     private void DrawQuad(in DrawCommand command)

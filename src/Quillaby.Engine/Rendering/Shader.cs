@@ -26,6 +26,10 @@ public abstract class Shader
     public static Shader Create<TPixel>(string id, BlendMode defaultBlend, params ShaderUniform[] uniforms)
         where TPixel : struct, IPixelShader => new Typed<TPixel>(id, defaultBlend, [.. uniforms]);
 
+    /// <summary>A shader whose pixel struct also shades eight pixels at once; the visitor is told so.</summary>
+    public static Shader CreateWithLanes<TPixel>(string id, BlendMode defaultBlend, params ShaderUniform[] uniforms)
+        where TPixel : struct, ILanePixelShader => new Laned<TPixel>(id, defaultBlend, [.. uniforms]);
+
     /// <summary>Calls the visitor with this shader's pixel struct.</summary>
     public abstract void Accept(IPixelShaderVisitor visitor);
 
@@ -35,5 +39,11 @@ public abstract class Shader
         where TPixel : struct, IPixelShader
     {
         public override void Accept(IPixelShaderVisitor visitor) => visitor.Visit<TPixel>();
+    }
+
+    private sealed class Laned<TPixel>(string id, BlendMode defaultBlend, ShaderUniform[] uniforms) : Shader(id, defaultBlend, uniforms)
+        where TPixel : struct, ILanePixelShader
+    {
+        public override void Accept(IPixelShaderVisitor visitor) => visitor.VisitLanes<TPixel>();
     }
 }

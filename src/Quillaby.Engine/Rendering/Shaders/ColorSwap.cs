@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Quillaby.Engine.Rendering.Shaders;
 
@@ -15,6 +16,11 @@ public static class ColorSwap
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Luminance(Vector3 c) => Vector3.Dot(c, new Vector3(0.2126f, 0.7152f, 0.0722f));
+
+    /// <summary><see cref="Luminance"/> of eight colours, summed in the same order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Vector256<float> LuminanceLanes(in PixelLanes c) =>
+        c.X * 0.2126f + c.Y * 0.7152f + c.Z * 0.0722f;
 
     /// <summary>The hue of a colour in 0..1 (0 for greys).</summary>
     public static float Hue(Vector3 c)
@@ -55,6 +61,27 @@ public static class ColorSwap
         return texel;
     }
 
+    /// <summary>
+    /// <see cref="Apply"/> on eight texels; the keys must have no hue range (<see cref="Key.HasHueRange"/>), whose
+    /// test stays one by one.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static PixelLanes ApplyLanes(in PixelLanes texel, ReadOnlySpan<Key> keys)
+    {
+        var result = texel;
+        var taken = Vector256<float>.Zero;
+        foreach (ref readonly var key in keys)
+        {
+            var match = Vector256.AndNot(key.MatchesLanes(texel), taken);
+            var recolored = key.RecolorLanes(texel);
+            recolored.W = texel.W * key.NewAlpha;
+            result = PixelLanes.Select(match, recolored, result);
+            taken |= match;
+        }
+
+        return result;
+    }
+
     /// <summary>One swap colour, with what depends on the key alone worked out once per draw.</summary>
     public readonly struct Key
     {
@@ -74,6 +101,9 @@ public static class ColorSwap
 
         public float NewAlpha { get; }
 
+        /// <summary>True when the hue is tested as well (a hue range above 0, or not a number).</summary>
+        public bool HasHueRange => !(hueRange <= 0f);
+
         /// <summary>A key from its table rows: key colour, range (in X), hue range (in X), new colour.</summary>
         public static Key Of(Vector4 key, float range, float hueRange, Vector4 newColor) =>
             new(new Vector3(key.X, key.Y, key.Z), range, hueRange, new Vector3(newColor.X, newColor.Y, newColor.Z), newColor.W);
@@ -91,5 +121,24 @@ public static class ColorSwap
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public Vector3 Recolor(Vector3 texel) => newColor * (Luminance(texel) / keyLight);
+
+        /// <summary>All bits set in the lanes within the range; the distance and its dot product summed as one by one.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        internal Vector256<float> MatchesLanes(in PixelLanes texel)
+        {
+            var dx = texel.X - Vector256.Create(key.X);
+            var dy = texel.Y - Vector256.Create(key.Y);
+            var dz = texel.Z - Vector256.Create(key.Z);
+            var distance = Vector256.Sqrt(dx * dx + dy * dy + dz * dz);
+            return ~Vector256.GreaterThan(distance, Vector256.Create(range));
+        }
+
+        /// <summary>The recoloured x, y and z of eight texels (w is left for the caller).</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        internal PixelLanes RecolorLanes(in PixelLanes texel)
+        {
+            var scale = LuminanceLanes(texel) / Vector256.Create(keyLight);
+            return new PixelLanes(Vector256.Create(newColor.X) * scale, Vector256.Create(newColor.Y) * scale, Vector256.Create(newColor.Z) * scale, default);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Quillaby.Engine.Rendering.Shaders;
 
@@ -7,7 +8,7 @@ namespace Quillaby.Engine.Rendering.Shaders;
 public static class GarmentPixels
 {
     /// <summary>Texture × vertex colour × "_Color", the swap colours of the table applied in between.</summary>
-    public struct ColorSwap0 : IPixelShader
+    public struct ColorSwap0 : ILanePixelShader
     {
         private TextureSampler main;
         private Vector4 tint;
@@ -21,37 +22,54 @@ public static class GarmentPixels
         }
 
         public readonly Vector4 Shade(Vector2 uv, Vector4 color) => PlainShaders.Premultiply(main.Sample(uv) * color * tint * newColor);
+
+        public readonly bool ShadesLanes => main.SamplesLanes;
+
+        public readonly PixelLanes Shade(Vector256<float> u, Vector256<float> v, in PixelLanes color) =>
+            (main.SampleLanes(u, v) * color * PixelLanes.Splat(tint) * PixelLanes.Splat(newColor)).Premultiplied();
     }
 
-    public struct ColorSwap1 : IPixelShader
+    public struct ColorSwap1 : ILanePixelShader
     {
         private SwapPixel swap;
 
         public void Bind(in PixelShaderInputs inputs) => swap.Bind(inputs, 1);
 
         public readonly Vector4 Shade(Vector2 uv, Vector4 color) => swap.Shade(uv, color);
+
+        public readonly bool ShadesLanes => swap.ShadesLanes;
+
+        public readonly PixelLanes Shade(Vector256<float> u, Vector256<float> v, in PixelLanes color) => swap.Shade(u, v, color);
     }
 
-    public struct ColorSwap2 : IPixelShader
+    public struct ColorSwap2 : ILanePixelShader
     {
         private SwapPixel swap;
 
         public void Bind(in PixelShaderInputs inputs) => swap.Bind(inputs, 2);
 
         public readonly Vector4 Shade(Vector2 uv, Vector4 color) => swap.Shade(uv, color);
+
+        public readonly bool ShadesLanes => swap.ShadesLanes;
+
+        public readonly PixelLanes Shade(Vector256<float> u, Vector256<float> v, in PixelLanes color) => swap.Shade(u, v, color);
     }
 
-    public struct ColorSwap3 : IPixelShader
+    public struct ColorSwap3 : ILanePixelShader
     {
         private SwapPixel swap;
 
         public void Bind(in PixelShaderInputs inputs) => swap.Bind(inputs, 3);
 
         public readonly Vector4 Shade(Vector2 uv, Vector4 color) => swap.Shade(uv, color);
+
+        public readonly bool ShadesLanes => swap.ShadesLanes;
+
+        public readonly PixelLanes Shade(Vector256<float> u, Vector256<float> v, in PixelLanes color) => swap.Shade(u, v, color);
     }
 
     /// <summary>The texture's lightness as a darkening factor (drawn with a multiply blend).</summary>
-    public struct Shadow : IPixelShader
+    public struct Shadow : ILanePixelShader
     {
         private TextureSampler main;
 
@@ -63,10 +81,19 @@ public static class GarmentPixels
             var shade = ColorSwap.Luminance(new Vector3(t.X, t.Y, t.Z));
             return PlainShaders.Premultiply(new Vector4(shade, shade, shade, t.W));
         }
+
+        public readonly bool ShadesLanes => main.SamplesLanes;
+
+        public readonly PixelLanes Shade(Vector256<float> u, Vector256<float> v, in PixelLanes color)
+        {
+            var t = main.SampleLanes(u, v) * color;
+            var shade = ColorSwap.LuminanceLanes(t);
+            return new PixelLanes(shade, shade, shade, t.W).Premultiplied();
+        }
     }
 
     /// <summary>Texture × vertex colour × "_Color": the mask, the holes and the out-of-bounds ghost differ by blend and tint.</summary>
-    public struct Silhouette : IPixelShader
+    public struct Silhouette : ILanePixelShader
     {
         private TextureSampler main;
         private Vector4 tint;
@@ -78,10 +105,15 @@ public static class GarmentPixels
         }
 
         public readonly Vector4 Shade(Vector2 uv, Vector4 color) => PlainShaders.Premultiply(main.Sample(uv) * color * tint);
+
+        public readonly bool ShadesLanes => main.SamplesLanes;
+
+        public readonly PixelLanes Shade(Vector256<float> u, Vector256<float> v, in PixelLanes color) =>
+            (main.SampleLanes(u, v) * color * PixelLanes.Splat(tint)).Premultiplied();
     }
 
     /// <summary>The sheen texture × vertex colour × "_Value" (drawn adding light where the garment is).</summary>
-    public struct Highlight : IPixelShader
+    public struct Highlight : ILanePixelShader
     {
         private TextureSampler main;
         private float strength;
@@ -93,6 +125,11 @@ public static class GarmentPixels
         }
 
         public readonly Vector4 Shade(Vector2 uv, Vector4 color) => PlainShaders.Premultiply(main.Sample(uv) * color) * strength;
+
+        public readonly bool ShadesLanes => main.SamplesLanes;
+
+        public readonly PixelLanes Shade(Vector256<float> u, Vector256<float> v, in PixelLanes color) =>
+            (main.SampleLanes(u, v) * color).Premultiplied() * Vector256.Create(strength);
     }
 
     private struct SwapPixel
@@ -122,6 +159,29 @@ public static class GarmentPixels
                 return Vector4.Zero;
             ReadOnlySpan<ColorSwap.Key> table = keys;
             return PlainShaders.Premultiply(ColorSwap.Apply(texel, table[..count]) * tint);
+        }
+
+        public readonly bool ShadesLanes
+        {
+            get
+            {
+                ReadOnlySpan<ColorSwap.Key> table = keys;
+                foreach (ref readonly var key in table[..count])
+                {
+                    if (key.HasHueRange)
+                        return false;
+                }
+
+                return main.SamplesLanes;
+            }
+        }
+
+        public readonly PixelLanes Shade(Vector256<float> u, Vector256<float> v, in PixelLanes color)
+        {
+            var texel = main.SampleLanes(u, v) * color;
+            ReadOnlySpan<ColorSwap.Key> table = keys;
+            var shaded = (ColorSwap.ApplyLanes(texel, table[..count]) * PixelLanes.Splat(tint)).Premultiplied();
+            return PixelLanes.Select(Vector256.Equals(texel.W, Vector256<float>.Zero), default, shaded);
         }
     }
 

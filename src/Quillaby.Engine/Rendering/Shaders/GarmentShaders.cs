@@ -39,21 +39,21 @@ public static class GarmentShaders
 
     private static readonly Shader[] ColorSwaps =
     [
-        ShaderRegistry.Register(Shader.Create<GarmentPixels.ColorSwap0>(ColorSwapId(0), BlendMode.Alpha, ColorSwapUniforms(0))),
-        ShaderRegistry.Register(Shader.Create<GarmentPixels.ColorSwap1>(ColorSwapId(1), BlendMode.Alpha, ColorSwapUniforms(1))),
-        ShaderRegistry.Register(Shader.Create<GarmentPixels.ColorSwap2>(ColorSwapId(2), BlendMode.Alpha, ColorSwapUniforms(2))),
-        ShaderRegistry.Register(Shader.Create<GarmentPixels.ColorSwap3>(ColorSwapId(3), BlendMode.Alpha, ColorSwapUniforms(3))),
+        ShaderRegistry.Register(Shader.CreateWithLanes<GarmentPixels.ColorSwap0>(ColorSwapId(0), BlendMode.Alpha, ColorSwapUniforms(0))),
+        ShaderRegistry.Register(Shader.CreateWithLanes<GarmentPixels.ColorSwap1>(ColorSwapId(1), BlendMode.Alpha, ColorSwapUniforms(1))),
+        ShaderRegistry.Register(Shader.CreateWithLanes<GarmentPixels.ColorSwap2>(ColorSwapId(2), BlendMode.Alpha, ColorSwapUniforms(2))),
+        ShaderRegistry.Register(Shader.CreateWithLanes<GarmentPixels.ColorSwap3>(ColorSwapId(3), BlendMode.Alpha, ColorSwapUniforms(3))),
     ];
 
-    public static Shader Shadow { get; } = ShaderRegistry.Register(Shader.Create<GarmentPixels.Shadow>(ShadowId, BlendMode.Multiply));
+    public static Shader Shadow { get; } = ShaderRegistry.Register(Shader.CreateWithLanes<GarmentPixels.Shadow>(ShadowId, BlendMode.Multiply));
 
-    public static Shader Mask { get; } = ShaderRegistry.Register(Shader.Create<GarmentPixels.Silhouette>(MaskId, KeepInside, Tint(Vector4.One)));
+    public static Shader Mask { get; } = ShaderRegistry.Register(Shader.CreateWithLanes<GarmentPixels.Silhouette>(MaskId, KeepInside, Tint(Vector4.One)));
 
-    public static Shader Holes { get; } = ShaderRegistry.Register(Shader.Create<GarmentPixels.Silhouette>(HolesId, Erase, Tint(Vector4.One)));
+    public static Shader Holes { get; } = ShaderRegistry.Register(Shader.CreateWithLanes<GarmentPixels.Silhouette>(HolesId, Erase, Tint(Vector4.One)));
 
-    public static Shader OutOfBounds { get; } = ShaderRegistry.Register(Shader.Create<GarmentPixels.Silhouette>(OutOfBoundsId, Behind, Tint(OutOfBoundsTint)));
+    public static Shader OutOfBounds { get; } = ShaderRegistry.Register(Shader.CreateWithLanes<GarmentPixels.Silhouette>(OutOfBoundsId, Behind, Tint(OutOfBoundsTint)));
 
-    public static Shader Highlight { get; } = ShaderRegistry.Register(Shader.Create<GarmentPixels.Highlight>(HighlightId, AddOnCovered, new ShaderUniform(Value, ShaderPropertyKind.Float, Vector4.One)));
+    public static Shader Highlight { get; } = ShaderRegistry.Register(Shader.CreateWithLanes<GarmentPixels.Highlight>(HighlightId, AddOnCovered, new ShaderUniform(Value, ShaderPropertyKind.Float, Vector4.One)));
 
     /// <summary>The colour-swap shader for a number of swap colours (above 3 counts as 3, below 0 as 0).</summary>
     public static Shader ColorSwap(int swapColors) => ColorSwaps[Math.Clamp(swapColors, 0, 3)];

@@ -5,4 +5,8 @@ public interface IPixelShaderVisitor
 {
     void Visit<TPixel>()
         where TPixel : struct, IPixelShader;
+
+    /// <summary>As <see cref="Visit{TPixel}"/>, for a struct that can shade eight pixels at once.</summary>
+    void VisitLanes<TPixel>()
+        where TPixel : struct, ILanePixelShader;
 }

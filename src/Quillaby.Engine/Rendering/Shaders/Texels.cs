@@ -27,4 +27,32 @@ public static class Texels
         var packed = bytes.AsUInt32().ToScalar();
         return Unsafe.As<uint, Color32>(ref packed);
     }
+
+    /// <summary>Eight packed colours as <see cref="ToVector"/> reads each.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static PixelLanes ToLanes(Vector256<uint> packed)
+    {
+        var bytes = Vector256.Create(0xFFu);
+        return new PixelLanes(
+            Channel(packed & bytes),
+            Channel((packed >>> 8) & bytes),
+            Channel((packed >>> 16) & bytes),
+            Channel(packed >>> 24));
+    }
+
+    /// <summary>Eight colours packed as <see cref="ToColor"/> stores each.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Vector256<uint> ToPacked(in PixelLanes lanes) =>
+        Byte(lanes.X) | (Byte(lanes.Y) << 8) | (Byte(lanes.Z) << 16) | (Byte(lanes.W) << 24);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<float> Channel(Vector256<uint> value) => Vector256.ConvertToSingle(value.AsInt32()) * (1f / 255f);
+
+    // The low byte, as the narrowing of the single-pixel form keeps it.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<uint> Byte(Vector256<float> v)
+    {
+        var clamped = Vector256.MinNative(Vector256.MaxNative(v, Vector256<float>.Zero), Vector256<float>.One);
+        return Vector256.ConvertToInt32Native(clamped * 255f + Vector256.Create(0.5f)).AsUInt32() & Vector256.Create(0xFFu);
+    }
 }

@@ -32,23 +32,7 @@ public sealed class GarmentElementsStage : Component
         ArgumentNullException.ThrowIfNull(generators);
         var globals = ModelGarmentGenerator.GarmentMaterials(SettingAssets.For(Runtime).globalVariables, Runtime.Renderer);
         var root = new SceneObject("Elements garment", Owner) { LocalPosition = Origin };
-        SceneObject Holder(string name, float z, bool active = true, bool elements = false)
-        {
-            var holder = new SceneObject(name, root) { LocalPosition = new Vector3(0, 0, z), LocalScale = new Vector3(1, 1, elements ? -1 : 1) };
-            holder.SetActive(active);
-            return holder;
-        }
-
-        var pool = Holder("Pool", 0, active: false);
-        var skins = new SceneObject("Skins", root).AddComponent<SkinController>();
-        (skins.colorLayer, skins.poolLayer, skins.globalVariables) = (Holder("Color", ElementLayerDepths.Color), pool, globals);
-        var patterns = Layer(root, Holder("Patterns", ElementLayerDepths.Patterns, elements: true), pool, globals, cameras, details: false);
-        var details = Layer(root, Holder("Details", ElementLayerDepths.Details, elements: true), pool, globals, cameras, details: true);
-        var holes = Holder("Holes", ElementLayerDepths.Holes);
-        skins.maskLayer = Holder("Mask", ElementLayerDepths.Mask);
-        skins.shadowLayer = Holder("Shadow", ElementLayerDepths.Shadow);
-        var outside = Holder("Out of bounds", ElementLayerDepths.OutOfBounds);
-        (patterns.holeLayer, details.holeLayer, patterns.outOfBoundsLayer, details.outOfBoundsLayer) = (holes, holes, outside, outside);
+        var (skins, patterns, details) = ElementGarmentLayers.Build(root, globals, (holder, pool, isDetails) => Layer(root, holder, pool, globals, cameras, isDetails));
 
         var rigObject = new SceneObject("Elements camera rig", root);
         rigObject.SetActive(false);

@@ -92,24 +92,7 @@ public sealed class DesignGarmentStage : Component
         var settings = SettingAssets.For(Runtime);
         var globals = ModelGarmentGenerator.GarmentMaterials(settings.globalVariables, Runtime.Renderer);
         root = new SceneObject("Design garment") { LocalPosition = Origin };
-        SceneObject Holder(string name, float z, bool active = true, bool elements = false)
-        {
-            var holder = new SceneObject(name, root) { LocalPosition = new Vector3(0, 0, z), LocalScale = new Vector3(1, 1, elements ? -1 : 1) };
-            holder.SetActive(active);
-            return holder;
-        }
-
-        // Drawn from farther (greater z) to nearer: colour, elements, holes, mask, shadow, out of bounds.
-        var pool = Holder("Pool", 0, active: false);
-        var skins = new SceneObject("Skins", root).AddComponent<SkinController>();
-        (skins.colorLayer, skins.poolLayer, skins.globalVariables) = (Holder("Color", ElementLayerDepths.Color), pool, globals);
-        var patterns = ModelGarmentGenerator.Layer(root, Holder("Patterns", ElementLayerDepths.Patterns, elements: true), pool, globals, details: false);
-        var details = ModelGarmentGenerator.Layer(root, Holder("Details", ElementLayerDepths.Details, elements: true), pool, globals, details: true);
-        var holes = Holder("Holes", ElementLayerDepths.Holes);
-        skins.maskLayer = Holder("Mask", ElementLayerDepths.Mask);
-        skins.shadowLayer = Holder("Shadow", ElementLayerDepths.Shadow);
-        var outside = Holder("Out of bounds", ElementLayerDepths.OutOfBounds);
-        (patterns.holeLayer, details.holeLayer, patterns.outOfBoundsLayer, details.outOfBoundsLayer) = (holes, holes, outside, outside);
+        var (skins, patterns, details) = ElementGarmentLayers.Build(root, globals, (holder, pool, isDetails) => ModelGarmentGenerator.Layer(root, holder, pool, globals, isDetails));
 
         var rigObject = new SceneObject("Design camera rig", root);
         rigObject.SetActive(false);
